@@ -1,0 +1,102 @@
+namespace Platform;
+
+/// <summary>
+/// Input as the game reads it. The window (or a test) feeds the raw state with the Set methods before a
+/// frame; went-down and went-up are worked out at the frame start by comparing with the last frame.
+/// The pointer is the mouse standing in for touch, in screen pixels with the origin at the top left.
+/// </summary>
+public static class Input
+{
+    private static readonly HashSet<KeyCode> held = new(), previous = new(), down = new(), up = new();
+    private static readonly Dictionary<string, float> axisOverrides = new();
+    private static readonly Dictionary<string, (KeyCode[] positive, KeyCode[] negative)> axes = new()
+    {
+        ["Horizontal"] = (new[] { KeyCode.RightArrow, KeyCode.D }, new[] { KeyCode.LeftArrow, KeyCode.A }),
+        ["Vertical"] = (new[] { KeyCode.UpArrow, KeyCode.W }, new[] { KeyCode.DownArrow, KeyCode.S }),
+        ["Throttle"] = (new[] { KeyCode.UpArrow, KeyCode.W }, Array.Empty<KeyCode>()),
+        ["Brake"] = (new[] { KeyCode.DownArrow, KeyCode.S }, Array.Empty<KeyCode>()),
+        ["Handbrake"] = (new[] { KeyCode.Space }, Array.Empty<KeyCode>()),
+        ["ShiftUp"] = (new[] { KeyCode.E }, Array.Empty<KeyCode>()),
+        ["ShiftDown"] = (new[] { KeyCode.Q }, Array.Empty<KeyCode>()),
+        ["Submit"] = (new[] { KeyCode.Return, KeyCode.KeypadEnter }, Array.Empty<KeyCode>()),
+        ["Cancel"] = (new[] { KeyCode.Escape }, Array.Empty<KeyCode>()),
+        ["Fire1"] = (new[] { KeyCode.Mouse0, KeyCode.LeftControl }, Array.Empty<KeyCode>()),
+    };
+    private static Vector2 pointerDelta, scroll, nextPointerDelta, nextScroll;
+
+    // ---- Reading ----
+
+    public static bool GetKey(KeyCode key) => held.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => down.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => up.Contains(key);
+    public static bool AnyKey => held.Count > 0;
+    public static bool AnyKeyDown => down.Count > 0;
+
+    /// <summary>A named axis in [-1, 1]: "Horizontal", "Vertical", "Throttle", "Brake", "Handbrake", "Mouse X", "Mouse Y", "Mouse ScrollWheel", ...</summary>
+    public static float GetAxis(string name)
+    {
+        if (axisOverrides.TryGetValue(name, out var v)) return v;
+        switch (name)
+        {
+            case "Mouse X": return pointerDelta.X;
+            case "Mouse Y": return -pointerDelta.Y;
+            case "Mouse ScrollWheel": return scroll.Y;
+        }
+        if (!axes.TryGetValue(name, out var map)) return 0f;
+        float value = 0f;
+        if (map.positive.Any(held.Contains)) value += 1f;
+        if (map.negative.Any(held.Contains)) value -= 1f;
+        return value;
+    }
+
+    public static float GetAxisRaw(string name) => GetAxis(name);
+    public static bool GetButton(string name) => GetAxis(name) != 0f;
+    public static bool GetButtonDown(string name) => axes.TryGetValue(name, out var m) && (m.positive.Any(down.Contains) || m.negative.Any(down.Contains));
+    public static bool GetButtonUp(string name) => axes.TryGetValue(name, out var m) && (m.positive.Any(up.Contains) || m.negative.Any(up.Contains));
+
+    /// <summary>Maps a named button or axis to keys (replacing its mapping).</summary>
+    public static void MapAxis(string name, KeyCode[] positive, KeyCode[]? negative = null) => axes[name] = (positive, negative ?? Array.Empty<KeyCode>());
+
+    /// <summary>Pointer in screen pixels, origin top left.</summary>
+    public static Vector2 PointerPosition { get; private set; }
+    public static bool GetMouseButton(int button) => held.Contains(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonDown(int button) => down.Contains(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonUp(int button) => up.Contains(KeyCode.Mouse0 + button);
+    public static Vector2 PointerDelta => pointerDelta;
+    public static Vector2 ScrollDelta => scroll;
+
+    /// <summary>Device acceleration in g (on desktop zero unless something sets it).</summary>
+    public static Vector3 Acceleration { get; private set; }
+
+    // ---- Feeding (window and tests) ----
+
+    public static void SetKey(KeyCode key, bool isHeld) { if (isHeld) held.Add(key); else held.Remove(key); }
+    public static void SetPointer(Vector2 position) { nextPointerDelta += position - PointerPosition; PointerPosition = position; }
+    public static void SetPointerButton(int button, bool isHeld) => SetKey(KeyCode.Mouse0 + button, isHeld);
+    public static void AddScroll(Vector2 delta) => nextScroll += delta;
+    public static void SetAcceleration(Vector3 g) => Acceleration = g;
+    /// <summary>Forces an axis to a value (null removes the override).</summary>
+    public static void SetAxis(string name, float? value) { if (value is { } v) axisOverrides[name] = v; else axisOverrides.Remove(name); }
+
+    internal static void BeginFrame()
+    {
+        down.Clear(); up.Clear();
+        foreach (var k in held) if (!previous.Contains(k)) down.Add(k);
+        foreach (var k in previous) if (!held.Contains(k)) up.Add(k);
+        pointerDelta = nextPointerDelta; nextPointerDelta = Vector2.Zero;
+        scroll = nextScroll; nextScroll = Vector2.Zero;
+    }
+
+    internal static void EndFrame()
+    {
+        previous.Clear();
+        foreach (var k in held) previous.Add(k);
+    }
+
+    internal static void Reset()
+    {
+        held.Clear(); previous.Clear(); down.Clear(); up.Clear(); axisOverrides.Clear();
+        pointerDelta = scroll = nextPointerDelta = nextScroll = Vector2.Zero;
+        PointerPosition = Vector2.Zero; Acceleration = Vector3.Zero;
+    }
+}
