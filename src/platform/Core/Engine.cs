@@ -45,5 +45,6 @@ public static class Engine
         Application.Reset();
         Prefs.Reset();
         Log.Reset();
+        AudioListener.Reset();
     }
 }

@@ -1,0 +1,127 @@
+namespace Platform;
+
+/// <summary>
+/// Plays clips. Playback position is kept by the engine on the real clock (paused by the global pause), so
+/// that IsPlaying ends with the clip also when no sound device exists; an audio backend, when the window
+/// installs one, mirrors sources onto the device.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private float volume = 1f, pitch = 1f;
+    private bool paused;
+
+    public AudioClip? Clip { get; set; }
+    public float Volume { get => volume; set => volume = MathEx.Clamp01(value); }
+    public float Pitch { get => pitch; set => pitch = MathF.Max(0f, value); }
+    public bool Loop { get; set; }
+    public bool PlayOnAwake { get; set; }
+    public bool Mute { get; set; }
+    /// <summary>Keeps playing during the global pause (menus of a paused game).</summary>
+    public bool IgnoreListenerPause { get; set; }
+
+    /// <summary>Seconds into the current clip.</summary>
+    public float Time { get; set; }
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>One-shots still sounding on this source (clip, started at position).</summary>
+    internal readonly List<OneShot> oneShots = new();
+    internal sealed class OneShot(AudioClip clip, float volume) { public AudioClip Clip = clip; public float Volume = volume; public float Time; public int Handle = -1; }
+    /// <summary>Bumped on Play/Stop/Pause so the backend knows to restart or stop the device sound.</summary>
+    internal int PlayVersion;
+
+    protected internal override void Awake()
+    {
+        AudioModule.Ensure();
+        if (PlayOnAwake && Clip != null) Play();
+    }
+
+    /// <summary>Starts the clip from its beginning.</summary>
+    public void Play()
+    {
+        AudioModule.Ensure();
+        if (Clip == null) return;
+        Time = 0f; IsPlaying = true; paused = false; PlayVersion++;
+    }
+
+    public void Stop() { IsPlaying = false; paused = false; Time = 0f; PlayVersion++; }
+
+    public void Pause() { if (IsPlaying) { IsPlaying = false; paused = true; PlayVersion++; } }
+
+    public void UnPause() { if (paused) { paused = false; IsPlaying = true; PlayVersion++; } }
+
+    /// <summary>Plays a clip over whatever this source plays, scaled by volumeScale and the source volume.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        AudioModule.Ensure();
+        if (clip == null) return;
+        oneShots.Add(new OneShot(clip, MathEx.Clamp01(volumeScale)));
+    }
+
+    /// <summary>Advances playback by real seconds (the audio module calls this every frame).</summary>
+    internal void Advance(float dt)
+    {
+        if (AudioListener.Pause && !IgnoreListenerPause) return;
+        if (IsPlaying && Clip != null)
+        {
+            Time += dt * pitch;
+            if (Time >= Clip.Length)
+            {
+                if (Loop && Clip.Length > 0f) Time %= Clip.Length;
+                else { IsPlaying = false; Time = 0f; }
+            }
+        }
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            oneShots[i].Time += dt;
+            if (oneShots[i].Time >= oneShots[i].Clip.Length) oneShots.RemoveAt(i);
+        }
+    }
+
+    protected internal override void OnDisable() { if (IsPlaying) Stop(); oneShots.Clear(); }
+}
+
+/// <summary>The listener and the global audio switches.</summary>
+public static class AudioListener
+{
+    /// <summary>The global pause: every source stands still (except those that ignore it).</summary>
+    public static bool Pause { get; set; }
+    /// <summary>Master volume 0..1.</summary>
+    public static float Volume { get; set; } = 1f;
+
+    internal static void Reset() { Pause = false; Volume = 1f; }
+}
+
+/// <summary>A sound device. The window installs one when a device opens; without it audio is silent.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Called once per frame with every live source after playback positions advanced.</summary>
+    void Sync(IReadOnlyList<AudioSource> sources);
+    void Reset();
+}
+
+/// <summary>Advances every audio source each frame and hands them to the backend, if any.</summary>
+public sealed class AudioModule : EngineModule
+{
+    public static IAudioBackend? Backend { get; set; }
+
+    public static void Ensure() => EngineLoop.AddModule(new AudioModule());
+
+    private readonly List<AudioSource> live = new();
+
+    public override void OnUpdate()
+    {
+        live.Clear();
+        foreach (var s in EngineObject.FindObjectsOfType<AudioSource>())
+        {
+            s.Advance(Time.UnscaledDelta);
+            live.Add(s);
+        }
+        Backend?.Sync(live);
+    }
+
+    public override void OnReset()
+    {
+        AudioListener.Reset();
+        Backend?.Reset();
+    }
+}
