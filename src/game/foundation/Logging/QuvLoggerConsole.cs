@@ -1,4 +1,5 @@
 using System.Globalization;
+using CustomCode;
 using Game;
 
 namespace QuvLogging;
@@ -67,7 +68,26 @@ public partial class QuvLoggerConsole : Behaviour
 
     private bool subscribed;
 
-    static QuvLoggerConsole() => StaticState.Register(ResetStatics);
+    static QuvLoggerConsole()
+    {
+        StaticState.Register(ResetStatics);
+        CustomCodePlugins.Register(new CustomCodePlugin
+        {
+            Name = CustomCodePlugins.QuvLoggerConsole,
+            AddComponents = go => go.AddComponent<QuvLoggerConsole>(),
+            EnableCustomCode = () => customCodeEnable = true,
+            WriteMirrors = WriteMirrors,
+        });
+    }
+
+    /// <summary>The host's console settings into the mirrors, each only when it differs.</summary>
+    private static void WriteMirrors(CustomResourcesManager host)
+    {
+        if (ccEnableConsole != host.enableLogConsole) ccEnableConsole = host.enableLogConsole;
+        if (ccFontSize != host.consoleFontSize) ccFontSize = host.consoleFontSize;
+        if (ccToggleKey != host.consoleToggleKey) ccToggleKey = host.consoleToggleKey;
+        if (ccShakeAcceleration != host.consoleShakeAcceleration) ccShakeAcceleration = host.consoleShakeAcceleration;
+    }
 
     private static void ResetStatics()
     {
