@@ -50,7 +50,7 @@ public sealed class RenderModule : EngineModule
         if (!ready) Load();
         cameras.Clear();
         foreach (var c in Camera.Registry) if (c.IsActiveAndEnabled) cameras.Add(c);
-        InsertionSort(cameras);
+        SortByDepth(cameras);
         foreach (var c in cameras) DrawCamera(c);
         DropStaleScratch();
     }
@@ -351,7 +351,8 @@ public sealed class RenderModule : EngineModule
         Raylib.UnloadTexture(dot);
     }
 
-    private static void InsertionSort(List<Camera> list)
+    /// <summary>Ascending depth; cameras of equal depth keep their order (a stable sort that allocates nothing).</summary>
+    internal static void SortByDepth(List<Camera> list)
     {
         for (int i = 1; i < list.Count; i++)
         {

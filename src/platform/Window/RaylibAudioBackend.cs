@@ -22,12 +22,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private RaylibAudioBackend() { }
 
     /// <summary>Opens the default sound device; null (with one warning) when there is none.</summary>
-    public static RaylibAudioBackend? TryOpen()
+    public static RaylibAudioBackend? TryOpen() => TryOpen(OpenDevice);
+
+    /// <param name="openDevice">Opens the device and tells whether it is ready (replaced in tests).</param>
+    internal static RaylibAudioBackend? TryOpen(Func<bool> openDevice)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (openDevice()) return new RaylibAudioBackend();
         Log.Warning("No sound device could be opened: the game runs without sound");
         return null;
+    }
+
+    private static bool OpenDevice()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
     }
 
     public void Sync(IReadOnlyList<AudioSource> sources)

@@ -64,6 +64,7 @@ public sealed class WindowHost
             UpdatePause();
             float dt = frames == 0 ? 1f / FrameCap() : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
             EngineLoop.RunFrame(dt);
             frames++;
             bool last = options.MaxFrames is { } max && frames >= max;
