@@ -34,7 +34,10 @@ public static class DevScenes
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         sun.AddComponent<Light>().Intensity = 0.9f;
 
-        AddBox(scene, "Ground", null, new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), new Color(0.35f, 0.55f, 0.3f));
+        var ground = AddBox(scene, "Ground", null, new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), new Color(0.6f, 0.85f, 0.55f));
+        var groundMaterial = ground.GetComponent<MeshRenderer>()!.Material;
+        groundMaterial.Texture = Checker();
+        groundMaterial.TextureScale = new Vector2(15f, 15f);
         var car = scene.Create("Car");
         car.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
         AddBox(scene, "Body", car, new Vector3(0f, 0.55f, 0f), new Vector3(1.7f, 0.6f, 4f), new Color(0.8f, 0.1f, 0.1f));
@@ -61,6 +64,15 @@ public static class DevScenes
         go.AddComponent<MeshFilter>().Mesh = BoxMesh(size);
         go.AddComponent<MeshRenderer>().Material.Color = color;
         return go;
+    }
+
+    /// <summary>A two-tone checker of 2 x 2 squares.</summary>
+    private static Texture2D Checker()
+    {
+        var t = new Texture2D(2, 2, "Checker") { FilterMode = FilterMode.Point };
+        for (int x = 0; x < 2; x++)
+            for (int y = 0; y < 2; y++) t.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : new Color(0.8f, 0.8f, 0.8f));
+        return t;
     }
 
     /// <summary>A box with flat faces; each face's corners run clockwise seen from outside.</summary>
@@ -91,16 +103,29 @@ public static class DevScenes
     }
 }
 
-/// <summary>Draws sample text in three scripts through the 2D drawer.</summary>
+/// <summary>Draws sample text in three scripts, and a texture whose top row is red, through the 2D drawer.</summary>
 public sealed class DevTestText : Behaviour
 {
+    private Texture2D? marker;
+
     protected override void OnGui()
     {
         var d = Drawing2D.Current;
+        marker ??= Marker();
+        d.DrawTexture(marker, new Rect(0, 0, 4, 4), new Rect(24f, Screen.Height - 88f, 64f, 64f), Color.White);
+        d.DrawText("top row red, left column green", new Vector2(96f, Screen.Height - 66f), 18f, Color.White);
         const string sample = "Latin text, Кириллица, 中文汉字 — 赛车";
         var size = d.MeasureText(sample, 32f);
         d.FillRect(new Rect(16f, 16f, size.X + 16f, size.Y + 8f), new Color(0f, 0f, 0f, 0.5f));
         d.DrawText(sample, new Vector2(24f, 20f), 32f, Color.White);
         d.DrawText($"frame {Time.FrameCount}  yaw +30 turns the nose right", new Vector2(24f, 70f), 18f, Color.Yellow);
+    }
+
+    private static Texture2D Marker()
+    {
+        var t = new Texture2D(4, 4, "Marker") { FilterMode = FilterMode.Point };
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 4; y++) t.SetPixel(x, y, y == 3 ? Color.Red : x == 0 ? Color.Green : Color.White);
+        return t;
     }
 }

@@ -10,19 +10,21 @@ namespace Platform;
 /// </summary>
 internal static class GpuMeshes
 {
-    private sealed class Entry { public RlMesh[] Parts = Array.Empty<RlMesh>(); public int Version; }
+    private sealed class Entry { public RlMesh[] Parts = Array.Empty<RlMesh>(); public int Version; public long LastUsed; }
 
     private static readonly Dictionary<Mesh, Entry> cache = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<Mesh> unused = new();
 
     /// <summary>The card's parts of a mesh (index = sub-mesh), uploading when new or changed.</summary>
     public static RlMesh[] Get(Mesh mesh)
     {
         if (cache.TryGetValue(mesh, out var e))
         {
+            e.LastUsed = Time.FrameCount;
             if (e.Version == mesh.Version) return e.Parts;
             Free(e);
         }
-        else cache[mesh] = e = new Entry();
+        else cache[mesh] = e = new Entry { LastUsed = Time.FrameCount };
         e.Version = mesh.Version;
         e.Parts = new RlMesh[mesh.SubMeshCount];
         for (int i = 0; i < e.Parts.Length; i++) e.Parts[i] = UploadPart(mesh, mesh.SubMeshes[i]);
@@ -82,7 +84,14 @@ internal static class GpuMeshes
         e.Parts = Array.Empty<RlMesh>();
     }
 
-    /// <summary>Forgets the card's copy of meshes that nothing draws any more, or of all.</summary>
+    /// <summary>Frees the card's copy of meshes not drawn since the given frame (left behind by an old scene).</summary>
+    public static void Sweep(long notUsedSince)
+    {
+        unused.Clear();
+        foreach (var kv in cache) if (kv.Value.LastUsed < notUsedSince) unused.Add(kv.Key);
+        foreach (var m in unused) { Free(cache[m]); cache.Remove(m); }
+    }
+
     public static void ReleaseAll()
     {
         foreach (var e in cache.Values) Free(e);

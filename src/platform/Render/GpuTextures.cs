@@ -9,9 +9,10 @@ namespace Platform;
 /// </summary>
 internal static class GpuTextures
 {
-    private sealed class Entry { public RlTexture Gpu; public int Version; public int Limit; }
+    private sealed class Entry { public RlTexture Gpu; public int Version; public int Limit; public long LastUsed; }
 
     private static readonly Dictionary<Texture2D, Entry> cache = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<Texture2D> unused = new();
 
     /// <summary>The card's copy of a texture, uploading it when it is new or changed.</summary>
     public static RlTexture Get(Texture2D texture)
@@ -19,10 +20,11 @@ internal static class GpuTextures
         int limit = QualitySettings.MasterTextureLimit;
         if (cache.TryGetValue(texture, out var e))
         {
+            e.LastUsed = Time.FrameCount;
             if (e.Version == texture.Version && e.Limit == limit) return e.Gpu;
             Raylib.UnloadTexture(e.Gpu);
         }
-        else cache[texture] = e = new Entry();
+        else cache[texture] = e = new Entry { LastUsed = Time.FrameCount };
         e.Gpu = Upload(texture, limit);
         e.Version = texture.Version;
         e.Limit = limit;
@@ -47,6 +49,14 @@ internal static class GpuTextures
         });
         Raylib.SetTextureWrap(gpu, texture.WrapMode == WrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         return gpu;
+    }
+
+    /// <summary>Frees the card's copy of textures not drawn since the given frame.</summary>
+    public static void Sweep(long notUsedSince)
+    {
+        unused.Clear();
+        foreach (var kv in cache) if (kv.Value.LastUsed < notUsedSince) unused.Add(kv.Key);
+        foreach (var t in unused) { Raylib.UnloadTexture(cache[t].Gpu); cache.Remove(t); }
     }
 
     public static void ReleaseAll()

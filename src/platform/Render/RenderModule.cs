@@ -44,6 +44,24 @@ public sealed class RenderModule : EngineModule
     private readonly Dictionary<string, PostShader> postShaders = new();
     private readonly List<Camera> stale = new();
 
+    /// <summary>Frames after which meshes and textures nothing drew are freed on the card.</summary>
+    private const int SweepFrames = 600;
+
+    public override void OnFrameEnd()
+    {
+        if (!ready || Time.FrameCount % SweepFrames != 0) return;
+        GpuMeshes.Sweep(Time.FrameCount - SweepFrames);
+        GpuTextures.Sweep(Time.FrameCount - SweepFrames);
+    }
+
+    /// <summary>The engine was reset: forget what the card holds for the old objects.</summary>
+    public override void OnReset()
+    {
+        if (!ready) return;
+        GpuMeshes.ReleaseAll();
+        GpuTextures.ReleaseAll();
+    }
+
     public override void OnRender()
     {
         if (!WindowHost.IsOpen) return;
