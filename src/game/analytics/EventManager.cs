@@ -180,6 +180,8 @@ public partial class EventManager : Behaviour
     private static void ResetStatics()
     {
         Instance = null;
+        PERMISSION_PAYMENT.Clear();
+        PERMISSION_PAYMENT.Add("_ALL");
         customCodeEnable = ccDebugMode = ccDebugMenu = false;
         cachedLogEvents = null;
         custoData = null;
