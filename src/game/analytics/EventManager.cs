@@ -1,3 +1,4 @@
+using CustomCode;
 using QuvConfigsParser;
 using QuvLogging;
 
@@ -36,7 +37,27 @@ public partial class EventManager : Behaviour
     /// <summary>The analytics debug menu, laid out with the screen size at first use of this class.</summary>
     public static UI.Menu newMenu = new();
 
-    static EventManager() => Game.StaticState.Register(ResetStatics);
+    static EventManager()
+    {
+        Game.StaticState.Register(ResetStatics);
+        CustomCodePlugins.Register(new CustomCodePlugin
+        {
+            Name = CustomCodePlugins.EventManager,
+            AddComponents = go => go.AddComponent<EventManager>(),
+            EnableCustomCode = () => customCodeEnable = true,
+            WriteMirrors = host =>
+            {
+                if (ccDebugMode != host.metriluxDebugMode) ccDebugMode = host.metriluxDebugMode;
+            },
+            OpenDebugMenu = () => ccDebugMenu = true,
+            DrawDebugMenu = () =>
+            {
+                if (Instance != null) Instance.DrawDebugMenu();
+                else newMenu.Show();
+            },
+            CloseDebugMenu = CloseDebugMenuOfPlugin,
+        });
+    }
 
     /// <summary>When on at start-up, the bridge writes its call lines.</summary>
     public bool DebugMode;
@@ -66,7 +87,7 @@ public partial class EventManager : Behaviour
 
     protected override void Start()
     {
-        if (QuvParseJsonConfig.instance == null) new GameObject("QuvConfigsParser").AddComponent<QuvParseJsonConfig>();
+        QuvParseJsonConfig.EnsureExists();
         QuvParseJsonConfig.isParseEnd(LoadPlugin);
     }
 
@@ -170,8 +191,8 @@ public partial class EventManager : Behaviour
         newMenu.Reset();
     }
 
-    /// <summary>What the host's Exit button does when no plug-in instance exists: the menu alone is reset.</summary>
-    public static void CloseDebugMenuWithoutInstance()
+    /// <summary>The host's Exit button: closes the instance's menu, or without an instance only resets the menu.</summary>
+    public static void CloseDebugMenuOfPlugin()
     {
         if (Instance != null) Instance.CloseDebugMenu();
         else newMenu.Reset();

@@ -1,21 +1,22 @@
+using Game.Tests.Foundation;
 using Metrilux;
 using QuvConfigsParser;
 
 namespace Game.Tests.Analytics;
 
 /// <summary>
-/// A headless engine for analytics tests: captures the engine log, registers two small scenes and makes the
-/// configuration ready on request.
+/// A headless engine for analytics tests: captures the engine log, registers small scenes and a valid
+/// read-only data folder, and reads the configuration on request.
 /// </summary>
 public sealed class AnalyticsFixture : IDisposable
 {
     public readonly GameHost Game;
     public readonly List<(string Text, LogType Type)> Lines = new();
+    private readonly ConfigFolder config = new();
 
     public AnalyticsFixture(float frameDelta = 1f / 60f)
     {
         Game = new GameHost(frameDelta: frameDelta);
-        QuvParseJsonConfig.ResetStandin();
         Log.MessageReceived += (text, _, type) => Lines.Add((text, type));
         SceneManager.SetBuildList(["SceneCustomCode", "LOADER", "menu"]);
         SceneManager.Register("menu", s => s.Create("Menu"));
@@ -23,14 +24,20 @@ public sealed class AnalyticsFixture : IDisposable
         SceneManager.Register("analytics", s => s.Create("Metrilux").AddComponent<EventManager>());
     }
 
-    /// <summary>Both configuration files are read, with this build payment.</summary>
-    public void ConfigReady(string payment = "google") => QuvParseJsonConfig.MarkReady(payment);
+    /// <summary>Reads both configuration files, the build file giving this payment kind.</summary>
+    public void ConfigReady(string payment = "free")
+    {
+        File.WriteAllText(Path.Combine(config.Path, "quv_builds.txt"), ConfigFolder.Builds.Replace("\"free\"", $"\"{payment}\""));
+        QuvParseJsonConfig.EnsureExists();
+        Game.Frame();
+        Assert.True(QuvParseJsonConfig.isInit);
+    }
 
-    /// <summary>Loads the scene holding one event manager and runs its first frame.</summary>
+    /// <summary>Loads the scene holding one event manager and runs frames until it has started.</summary>
     public EventManager StartPlugin()
     {
         Game.LoadScene("analytics");
-        Game.Frame();
+        Game.RunUntil(() => EventManager.Instance != null, maxFrames: 3);
         return Assert.IsType<EventManager>(EventManager.Instance);
     }
 
@@ -45,6 +52,6 @@ public sealed class AnalyticsFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        QuvParseJsonConfig.ResetStandin();
+        config.Dispose();
     }
 }

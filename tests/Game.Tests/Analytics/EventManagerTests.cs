@@ -259,17 +259,38 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_plugin_waits_for_the_configuration_and_respects_the_build_filter()
+    public void The_plugin_makes_a_configuration_reader_when_none_exists()
+    {
+        fx.StartPlugin();
+        Assert.NotNull(GameObject.Find("QuvConfigsParser"));
+    }
+
+    [Fact]
+    public void The_plugin_waits_for_the_configuration_then_starts_and_replays()
     {
         fx.Game.LoadScene("analytics");
+        var reader = new GameObject("QuvConfigsParser");
+        reader.SetActive(false);
+        QuvConfigsParser.QuvParseJsonConfig.instance = reader.AddComponent<QuvConfigsParser.QuvParseJsonConfig>();
+        EventManager.LogEvent("early");
         fx.Game.RunFrames(3);
         Assert.Null(EventManager.Instance);
-        Assert.NotNull(GameObject.Find("QuvConfigsParser"));
+        Assert.DoesNotContain(fx.PluginLines(), l => l.StartsWith("LogEvent"));
 
+        reader.SetActive(true);
+        fx.Game.RunFrames(2);
+        Assert.NotNull(EventManager.Instance);
+        Assert.Contains("LogEvent, with name: early", fx.PluginLines());
+    }
+
+    [Fact]
+    public void A_build_whose_payment_is_not_accepted_removes_the_plugin()
+    {
         EventManager.PERMISSION_PAYMENT.Clear();
         EventManager.PERMISSION_PAYMENT.Add("google");
         fx.ConfigReady("amazon");
-        fx.Game.Frame();
+        fx.Game.LoadScene("analytics");
+        fx.Game.RunFrames(2);
         Assert.Null(EventManager.Instance);
         Assert.Null(GameObject.Find("Metrilux"));
     }

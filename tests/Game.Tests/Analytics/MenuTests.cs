@@ -81,7 +81,7 @@ public sealed class MenuTests : IDisposable
     {
         var menu = EventManager.newMenu;
         Press(menu, "Custom Events");
-        EventManager.CloseDebugMenuWithoutInstance();
+        EventManager.CloseDebugMenuOfPlugin();
         Assert.Equal("Main", menu.Current.name);
     }
 
