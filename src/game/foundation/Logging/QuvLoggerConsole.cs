@@ -215,6 +215,28 @@ public partial class QuvLoggerConsole : Behaviour
         return ("[" + when.ToString(QuvLogger.StampFormat, CultureInfo.InvariantCulture) + "] ", message);
     }
 
+    /// <summary>
+    /// The window's rectangle for this pass: the first pass insets it by the margin; then portrait screens set
+    /// the height (halved in HalfSize) and landscape screens the width (halved) and the height. The banner space
+    /// comes from the size before this pass.
+    /// </summary>
+    internal static Rect SizeWindow(Rect rect, int screenWidth, int screenHeight, WindowSize size, out float bannerSpace)
+    {
+        if (rect.Height == 0) rect = new Rect(margin, margin, screenWidth - 2 * margin, screenHeight - 2 * margin);
+        if (screenWidth < screenHeight)
+        {
+            bannerSpace = rect.Height / 15f;
+            rect.Height = size == WindowSize.HalfSize ? screenHeight / 2 - 40 : screenHeight - 40 - bannerSpace;
+        }
+        else
+        {
+            bannerSpace = rect.Width / 15f;
+            rect.Width = (size == WindowSize.HalfSize ? screenWidth / 2 : screenWidth) - 40;
+            rect.Height = screenHeight - 40 - bannerSpace;
+        }
+        return rect;
+    }
+
     private void CopyMirrors()
     {
         if (enableConsole != ccEnableConsole) enableConsole = ccEnableConsole;
