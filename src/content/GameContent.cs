@@ -21,6 +21,7 @@ public static class GameContent
         foreach (var name in BuildList) SceneManager.Register(name, PlaceholderScene(name));
         FoundationContent.Register();
         DevScenes.Register();
+        SceneManager.Register(StartAdScene.Name, StartAdScene.Build);
     }
 
     /// <summary>A scene that only shows its own name: stands in until the real scene is built.</summary>
