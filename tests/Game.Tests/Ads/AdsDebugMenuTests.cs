@@ -23,13 +23,11 @@ public class AdsDebugMenuTests
         Assert.Equal(children.Select(c => c.name), folder.buttons.Select(b => b.text));
     }
 
-    [Theory]
-    [InlineData(1920, 1080, 37)]
-    [InlineData(1080, 1920, 30)]
-    public void The_title_font_follows_the_frame(int w, int h, int size)
+    [Fact]
+    public void The_title_names_the_plug_in_and_the_open_folder()
     {
-        var grid = KitMenuGrid.ForScreen(w, h, 3, 6);
-        Assert.Equal(size, KitMenuGrid.TitleFontSize(grid.Frame));
+        using var ads = new AdsFixture();
+        Assert.Equal("Custom Code Debug Menu\nPlugin: Quv Events\nCurrent Position: Banner", new MenuFolder("Banner").Title);
     }
 
     private static Menu OpenMenu()
