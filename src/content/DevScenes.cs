@@ -15,7 +15,12 @@ public static class DevScenes
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.Position = new Vector3(0f, 2.6f, -6.5f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
-        cameraObject.AddComponent<Camera>().ClearColor = new Color(0.45f, 0.62f, 0.85f);
+        var mainCamera = cameraObject.AddComponent<Camera>();
+        mainCamera.ClearColor = new Color(0.45f, 0.62f, 0.85f);
+        var blur = new PostEffect(PostEffect.EdgeBlur);
+        blur.SetFloat("_AccumOrig", 0.4f);
+        blur.SetVector("_CenterPos", new Vector4(640f, 360f, 1f / 108f, 72f / 108f));
+        mainCamera.PostEffects.Add(blur);
 
         var corner = scene.Create("Corner Camera");
         corner.Transform.Position = new Vector3(0f, 9f, 0.01f);

@@ -42,6 +42,7 @@ public sealed class RenderModule : EngineModule
     private readonly Dictionary<Camera, Targets> scratch = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, TargetEntry> targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, PostShader> postShaders = new();
+    private readonly Dictionary<PostEffect, (PostShader Shader, int Version)> variants = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> stale = new();
 
     /// <summary>Frames after which meshes and textures nothing drew are freed on the card.</summary>
@@ -60,6 +61,7 @@ public sealed class RenderModule : EngineModule
         if (!ready) return;
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
+        variants.Clear();
     }
 
     public override void OnRender()
@@ -267,28 +269,45 @@ public sealed class RenderModule : EngineModule
             if (!ps.Locations.TryGetValue(kv.Key, out int loc)) ps.Locations[kv.Key] = loc = Raylib.GetShaderLocation(ps.Shader, kv.Key);
             if (loc >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Float);
         }
+        foreach (var kv in effect.Vectors)
+        {
+            if (!ps.Locations.TryGetValue(kv.Key, out int loc)) ps.Locations[kv.Key] = loc = Raylib.GetShaderLocation(ps.Shader, kv.Key);
+            if (loc >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Vec4);
+        }
         Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 
+    /// <summary>The compiled variant of an effect's shader for its keywords (compiled once per variant).</summary>
     private PostShader ShaderFor(PostEffect effect)
     {
-        if (postShaders.TryGetValue(effect.Shader, out var ps)) return ps;
+        if (variants.TryGetValue(effect, out var v) && v.Version == effect.KeywordVersion) return v.Shader;
         var source = effect.Shader switch
         {
             PostEffect.Glitch => ShaderSources.GlitchFragment,
             PostEffect.ColorGrade => ShaderSources.ColorGradeFragment,
+            PostEffect.EdgeBlur => ShaderSources.EdgeBlurFragment,
             _ => effect.Shader,
         };
-        ps = new PostShader { Shader = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, source) };
-        if (ps.Shader.Id == 0 || ps.Shader.Id == Rlgl.GetShaderIdDefault() || !source.Contains("void main"))
+        if (effect.Keywords.Count > 0)
         {
-            ps.Failed = true;
-            Log.Error($"Post effect shader '{(source.Length > 40 ? source[..40] + "..." : source)}' did not compile: the effect is skipped");
+            int line = source.IndexOf('\n');
+            var defines = string.Concat(effect.Keywords.Select(k => "#define " + k + "\n"));
+            source = line < 0 ? source : source[..(line + 1)] + defines + source[(line + 1)..];
         }
-        ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
-        ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
-        postShaders[effect.Shader] = ps;
+        if (!postShaders.TryGetValue(source, out var ps))
+        {
+            ps = new PostShader { Shader = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, source) };
+            if (ps.Shader.Id == 0 || ps.Shader.Id == Rlgl.GetShaderIdDefault() || !source.Contains("void main"))
+            {
+                ps.Failed = true;
+                Log.Error($"Post effect shader '{(effect.Shader.Length > 40 ? effect.Shader[..40] + "..." : effect.Shader)}' did not compile: the effect is skipped");
+            }
+            ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
+            ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
+            postShaders[source] = ps;
+        }
+        variants[effect] = (ps, effect.KeywordVersion);
         return ps;
     }
 
@@ -364,6 +383,8 @@ public sealed class RenderModule : EngineModule
         targets.Clear();
         foreach (var ps in postShaders.Values) if (!ps.Failed) Raylib.UnloadShader(ps.Shader);
         postShaders.Clear();
+        variants.Clear();
+
         Raylib.UnloadShader(lit.Shader);
         Raylib.UnloadShader(unlit.Shader);
         Raylib.UnloadTexture(dot);
