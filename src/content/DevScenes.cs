@@ -32,7 +32,19 @@ public static class DevScenes
         var grade = new PostEffect(PostEffect.ColorGrade);
         grade.SetFloat("_Saturation", 0.2f);
         grade.SetFloat("_Vignette", 0.8f);
-        cornerCamera.PostEffects.Add(new PostEffect(PostEffect.Glitch));
+        var glitch = new PostEffect(PostEffect.Glitch);
+        glitch.SetFloat("filterRadius", 1.5f);
+        glitch.SetFloat("displace", 0.15f);
+        glitch.SetFloat("_ShowOverlay", 1f);
+        cornerCamera.PostEffects.Add(glitch);
+
+        var rear = scene.Create("Rear Camera");
+        rear.Transform.Position = new Vector3(4f, 1.2f, 5f);
+        rear.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
+        var rearCamera = rear.AddComponent<Camera>();
+        rearCamera.TargetTexture = new RenderTexture(320, 180, name: "Rear View");
+        rearCamera.ClearColor = new Color(0.9f, 0.8f, 0.6f);
+        rear.AddComponent<DevTestText>().Target = rearCamera.TargetTexture;
         cornerCamera.PostEffects.Add(grade);
 
         var sun = scene.Create("Sun");
@@ -59,7 +71,7 @@ public static class DevScenes
         smoke.StartSize = 0.35f; smoke.StartSpeed = 1.5f; smoke.StartLifetime = 2f;
         smoke.GravityModifier = -0.02f; smoke.EmissionRate = 30f; smoke.StartColor = new Color(0.5f, 0.5f, 0.5f, 0.7f);
 
-        scene.Create("Text").AddComponent<DevTestText>();
+        scene.Create("Text").AddComponent<DevTestText>().ShowText = true;
     }
 
     private static GameObject AddBox(SceneBuilder scene, string name, GameObject? parent, Vector3 center, Vector3 size, Color color)
@@ -113,9 +125,20 @@ public sealed class DevTestText : Behaviour
 {
     private Texture2D? marker;
 
+    /// <summary>A render texture to show in the bottom-right corner.</summary>
+    public RenderTexture? Target { get; set; }
+    public bool ShowText { get; set; }
+
     protected override void OnGui()
     {
         var d = Drawing2D.Current;
+        if (Target != null)
+        {
+            var dest = new Rect(Screen.Width - 344f, Screen.Height - 204f, 320f, 180f);
+            d.DrawRenderTexture(Target, dest, Color.White);
+            d.DrawRectOutline(dest, 2f, Color.White);
+        }
+        if (!ShowText) return;
         marker ??= Marker();
         d.DrawTexture(marker, new Rect(0, 0, 4, 4), new Rect(24f, Screen.Height - 88f, 64f, 64f), Color.White);
         d.DrawText("top row red, left column green", new Vector2(96f, Screen.Height - 66f), 18f, Color.White);

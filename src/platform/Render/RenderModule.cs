@@ -28,8 +28,6 @@ public sealed class RenderModule : EngineModule
         public readonly Dictionary<string, int> Locations = new();
     }
 
-    private sealed class TargetEntry { public RenderTexture2D Gpu; public int ReleaseCount; }
-
     private static readonly Comparison<Transparent> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
@@ -40,7 +38,6 @@ public sealed class RenderModule : EngineModule
     private readonly List<Camera> cameras = new();
     private readonly List<Transparent> transparent = new();
     private readonly Dictionary<Camera, Targets> scratch = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RenderTexture, TargetEntry> targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, PostShader> postShaders = new();
     private readonly Dictionary<PostEffect, (PostShader Shader, int Version)> variants = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> stale = new();
@@ -84,7 +81,7 @@ public sealed class RenderModule : EngineModule
         if (w <= 0 || h <= 0) return;
         bool effects = false;
         foreach (var e in camera.PostEffects) if (e.Enabled && !ShaderFor(e).Failed) { effects = true; break; }
-        RenderTexture2D? final = camera.TargetTexture is { } t ? TargetFor(t) : null;
+        RenderTexture2D? final = camera.TargetTexture is { } t ? GpuTargets.Get(t) : null;
         int finalHeight = camera.TargetTexture?.Height ?? Raylib.GetRenderHeight();
 
         if (!effects)
@@ -333,22 +330,6 @@ public sealed class RenderModule : EngineModule
         }
     }
 
-    private RenderTexture2D TargetFor(RenderTexture texture)
-    {
-        if (targets.TryGetValue(texture, out var e))
-        {
-            if (e.ReleaseCount == texture.ReleaseCount) return e.Gpu;
-            Raylib.UnloadRenderTexture(e.Gpu);
-        }
-        else targets[texture] = e = new TargetEntry();
-        e.Gpu = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        e.ReleaseCount = texture.ReleaseCount;
-        return e.Gpu;
-    }
-
-    /// <summary>The card's copy of a render texture, for drawing it as an image (null before a camera drew into it).</summary>
-    internal RlTexture? TextureOf(RenderTexture texture) => targets.TryGetValue(texture, out var e) ? e.Gpu.Texture : null;
-
     // ---- Set-up ----
 
     private unsafe void Load()
@@ -379,8 +360,7 @@ public sealed class RenderModule : EngineModule
         GpuTextures.ReleaseAll();
         foreach (var s in scratch.Values) { Raylib.UnloadRenderTexture(s.A); Raylib.UnloadRenderTexture(s.B); }
         scratch.Clear();
-        foreach (var e in targets.Values) Raylib.UnloadRenderTexture(e.Gpu);
-        targets.Clear();
+        GpuTargets.ReleaseAll();
         foreach (var ps in postShaders.Values) if (!ps.Failed) Raylib.UnloadShader(ps.Shader);
         postShaders.Clear();
         variants.Clear();
