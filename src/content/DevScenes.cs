@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Content;
 
 /// <summary>
@@ -72,6 +74,7 @@ public static class DevScenes
         smoke.GravityModifier = -0.02f; smoke.EmissionRate = 30f; smoke.StartColor = new Color(0.5f, 0.5f, 0.5f, 0.7f);
 
         scene.Create("Text").AddComponent<DevTestText>().ShowText = true;
+        scene.Create("Sound").AddComponent<DevTestSound>();
     }
 
     private static GameObject AddBox(SceneBuilder scene, string name, GameObject? parent, Vector3 center, Vector3 size, Color color)
@@ -155,5 +158,40 @@ public sealed class DevTestText : Behaviour
         for (int x = 0; x < 4; x++)
             for (int y = 0; y < 4; y++) t.SetPixel(x, y, y == 3 ? Color.Red : x == 0 ? Color.Green : Color.White);
         return t;
+    }
+}
+
+/// <summary>A quiet looping hum with clicks over it, and a short global pause: exercises the sound device.</summary>
+public sealed class DevTestSound : Behaviour
+{
+    private AudioClip? click;
+
+    protected override void Start()
+    {
+        var source = GameObject.AddComponent<AudioSource>();
+        source.Clip = Tone("hum", 110f, 0.5f);
+        source.Loop = true;
+        source.Volume = 0.1f;
+        source.Play();
+        click = Tone("click", 880f, 0.08f);
+        InvokeRepeating(nameof(Click), 0.2f, 0.15f);
+        StartCoroutine(PauseOnce());
+    }
+
+    private void Click() => GetComponent<AudioSource>()!.PlayOneShot(click, 0.3f);
+
+    private static IEnumerator PauseOnce()
+    {
+        yield return Wait.Realtime(1f);
+        AudioListener.Pause = true;
+        yield return Wait.Realtime(0.5f);
+        AudioListener.Pause = false;
+    }
+
+    private static AudioClip Tone(string name, float hertz, float seconds)
+    {
+        var samples = new float[(int)(44100 * seconds)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(2f * MathF.PI * hertz * i / 44100f);
+        return new AudioClip(name, samples);
     }
 }
