@@ -131,11 +131,13 @@ public sealed class RenderModule : EngineModule
         SetLight();
 
         var eye = camera.Transform.Position;
+        var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         transparent.Clear();
         foreach (var r in MeshRenderer.Registry)
         {
             if (!Visible(r, camera)) continue;
             var mesh = r.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+            if (!InView(frustum, GpuMeshes.Get(mesh), r.Transform.LocalToWorldMatrix)) continue;
             int slots = mesh.SubMeshCount;
             for (int i = 0; i < slots; i++)
             {
@@ -166,6 +168,14 @@ public sealed class RenderModule : EngineModule
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static bool InView(in Frustum frustum, GpuMeshes.Entry mesh, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(mesh.Centre, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return frustum.Touches(centre, mesh.Radius * scale);
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h)
@@ -203,7 +213,7 @@ public sealed class RenderModule : EngineModule
 
     private unsafe void DrawPart(MeshRenderer r, Mesh mesh, int slot, Material m)
     {
-        var part = GpuMeshes.Get(mesh)[slot];
+        var part = GpuMeshes.Get(mesh).Parts[slot];
         if (part.VertexCount == 0) return;
         var material = m.Shader == "Unlit" ? unlit : lit;
         material.Maps[0].Color = RaylibDrawing2D.ToRlColor(m.Color);
