@@ -19,6 +19,7 @@ public static class GameContent
         registered = true;
         SceneManager.SetBuildList(BuildList);
         foreach (var name in BuildList) SceneManager.Register(name, PlaceholderScene(name));
+        FoundationContent.Register();
         DevScenes.Register();
     }
 

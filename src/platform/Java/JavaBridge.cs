@@ -47,7 +47,7 @@ public sealed class JavaClass(IJavaVm vm, string name, IntPtr raw) : IDisposable
     }
 }
 
-/// <summary>A Java object handle. Dispose releases it.</summary>
+/// <summary>A Java object handle with the handle of its class. Dispose releases both.</summary>
 public sealed class JavaObject(IJavaVm vm, string className, IntPtr raw, IntPtr rawClass) : IDisposable
 {
     public string ClassName { get; } = className;
@@ -63,6 +63,7 @@ public sealed class JavaObject(IJavaVm vm, string className, IntPtr raw, IntPtr 
         if (Released) return;
         Released = true;
         vm.Release(RawObject);
+        if (RawClass != IntPtr.Zero) vm.Release(RawClass);
     }
 }
 
