@@ -75,6 +75,40 @@ public static class DevScenes
 
         scene.Create("Text").AddComponent<DevTestText>().ShowText = true;
         scene.Create("Sound").AddComponent<DevTestSound>();
+        BuildWidgets(scene);
+        scene.Create("Gui").AddComponent<DevTestWindow>();
+    }
+
+    /// <summary>A UI label and a slider of the widget toolkit, at the bottom centre.</summary>
+    private static void BuildWidgets(SceneBuilder scene)
+    {
+        var white = new Texture2D(4, 4, "White");
+        for (int x = 0; x < 4; x++) for (int y = 0; y < 4; y++) white.SetPixel(x, y, Color.White);
+        var atlas = new UiAtlas("DevAtlas", white).Add("white", new Rect(0, 0, 4, 4));
+        var root = scene.Create("UI Root");
+        root.AddComponent<UiRoot>();
+
+        var label = scene.Create("Label", root);
+        label.Transform.LocalPosition = new Vector3(0f, -250f, 0f);
+        var text = label.AddComponent<UiLabel>();
+        text.Text = "UI label: скорость 速度";
+        text.FontSize = 28f;
+        text.Effect = UiLabelEffect.Outline;
+
+        var back = scene.Create("SliderBack", root);
+        back.Transform.LocalPosition = new Vector3(0f, -300f, 0f);
+        var backImage = back.AddComponent<UiSprite>();
+        backImage.Atlas = atlas; backImage.SpriteName = "white"; backImage.Width = 300f; backImage.Height = 16f;
+        backImage.Color = new Color(0.15f, 0.15f, 0.15f, 0.8f);
+        var bar = scene.Create("Slider", root);
+        bar.Transform.LocalPosition = new Vector3(0f, -300f, 0f);
+        var fill = bar.AddComponent<UiSprite>();
+        fill.Atlas = atlas; fill.SpriteName = "white"; fill.Width = 300f; fill.Height = 16f; fill.Depth = 1;
+        fill.Color = new Color(1f, 0.6f, 0.1f);
+        bar.AddComponent<UiCollider>().Size = new Vector2(300f, 30f);
+        var slider = bar.AddComponent<UiSlider>();
+        slider.Foreground = fill;
+        slider.Value = 0.6f;
     }
 
     private static GameObject AddBox(SceneBuilder scene, string name, GameObject? parent, Vector3 center, Vector3 size, Color color)
@@ -193,5 +227,21 @@ public sealed class DevTestSound : Behaviour
         var samples = new float[(int)(44100 * seconds)];
         for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(2f * MathF.PI * hertz * i / 44100f);
         return new AudioClip(name, samples);
+    }
+}
+
+/// <summary>An immediate-mode GUI window with a label and a button; drag it by its title.</summary>
+public sealed class DevTestWindow : Behaviour
+{
+    private Rect window = new(24f, 110f, 260f, 130f);
+    private int clicks;
+
+    protected override void OnGui() => window = Gui.Window(1, window, Contents, "GUI window");
+
+    private void Contents(int id)
+    {
+        Gui.Label(new Rect(10f, 28f, 240f, 24f), "Окно и кнопка, 按钮");
+        if (Gui.Button(new Rect(10f, 60f, 150f, 32f), $"Clicked {clicks}")) clicks++;
+        Gui.DragWindow(new Rect(0f, 0f, 260f, 24f));
     }
 }
