@@ -90,6 +90,41 @@ public class GuiTests
     }
 
     [Fact]
+    public void In_a_window_a_scroll_view_takes_the_height_the_row_below_it_leaves()
+    {
+        var rect = new Rect(20, 20, 1240, 680);
+        var scroll = Vector2.Zero;
+        using var host = Host(() => rect = Gui.Window(123456, rect, _ =>
+        {
+            scroll = GuiLayout.BeginScrollView(scroll);
+            for (int i = 0; i < 3; i++)
+            {
+                GuiLayout.BeginHorizontal();
+                GuiLayout.Label("entry " + i);
+                GuiLayout.Box("30", GuiLayout.ExpandWidth(false), GuiLayout.MinHeight(62), GuiLayout.MinWidth(62));
+                GuiLayout.EndHorizontal();
+            }
+            GuiLayout.EndScrollView();
+            GuiLayout.BeginHorizontal();
+            GuiLayout.Button("Clear", GuiLayout.ExpandWidth(true), GuiLayout.MinHeight(80), GuiLayout.MaxHeight(80));
+            GuiLayout.EndHorizontal();
+        }, "QuvLoggerConsole"));
+        host.Frame();
+
+        var pad = Gui.Skin.Window.Padding;
+        var view = Find("ScrollView", "").Rect;
+        var clear = Find("Button", "Clear").Rect;
+        Assert.Equal(rect.YMax - pad.Bottom, clear.YMax, 3);
+        Assert.Equal(clear.Y - LayoutGroup.Spacing, view.YMax, 3);
+        Assert.Equal(rect.Y + pad.Top, view.Y);
+        var label = Find("Label", "entry 1").Rect;
+        var count = Gui.Journal.Where(r => r.Kind == "Box").ElementAt(1).Rect;
+        Assert.Equal(label.XMax + LayoutGroup.Spacing, count.X, 3);
+        Assert.Equal(new Vector2(62, 62), count.Size);
+        Assert.Equal(view.Y + 62 + LayoutGroup.Spacing, label.Y, 3);    // rows as tall as their tallest control
+    }
+
+    [Fact]
     public void Dragging_the_drag_area_moves_the_returned_window_rectangle_and_a_press_elsewhere_does_not()
     {
         var rect = new Rect(100, 100, 400, 300);

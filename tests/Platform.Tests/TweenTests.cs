@@ -119,3 +119,25 @@ public class TweenTests
         Assert.Equal(new[] { 33.3f, 66.7f, 100f }, seen.Select(v => MathF.Round(v, 1)));
     }
 }
+
+public class ModuleJoinTests
+{
+    private sealed class Starter : EngineModule
+    {
+        public override void OnUpdate() => Tween.Value(0, 1, 1, _ => { });
+    }
+
+    [Fact]
+    public void A_module_first_added_from_inside_another_modules_hook_joins_the_frame()
+    {
+        using var host = new HeadlessHost();
+        if (EngineLoop.GetModule<TweenModule>() is { } existing) EngineLoop.RemoveModule(existing);
+        var starter = EngineLoop.AddModule(new Starter());
+        try
+        {
+            host.RunFrames(2);
+            Assert.NotNull(EngineLoop.GetModule<TweenModule>());
+        }
+        finally { EngineLoop.RemoveModule(starter); }
+    }
+}
