@@ -14,13 +14,7 @@ public sealed class UiModule : EngineModule
     private readonly List<(UiCollider collider, int rootDepth, int order)> colliders = new();
     private int order;
 
-    /// <summary>Adds the UI module, and the modules that UI messages commonly reach, before any frame hook can need them.</summary>
-    public static void Ensure()
-    {
-        TweenModule.Ensure();
-        AudioModule.Ensure();
-        EngineLoop.AddModule(new UiModule());
-    }
+    public static void Ensure() => EngineLoop.AddModule(new UiModule());
 
     /// <summary>The object the pointer was pressed on while it is held; null otherwise.</summary>
     public static GameObject? PressedObject { get; private set; }
