@@ -19,6 +19,8 @@ public static class GameContent
         registered = true;
         SceneManager.SetBuildList(BuildList);
         foreach (var name in BuildList) SceneManager.Register(name, PlaceholderScene(name));
+        FoundationContent.Register();
+        DevScenes.Register();
     }
 
     /// <summary>A scene that only shows its own name: stands in until the real scene is built.</summary>
