@@ -84,8 +84,8 @@ public sealed class UiModule : EngineModule
         var roots = EngineObject.FindObjectsOfType<UiRoot>().Where(r => r.IsActiveAndEnabled).OrderBy(r => r.Depth).ToArray();
         foreach (var root in roots)
         {
-            if (root.ScreenOrigin is not { } origin) continue;
-            Walk(root.Transform, root, origin, root.EffectiveScale, Vector2.Zero, Vector2.One, 0f, 1f);
+            if (root.Placement() is not { } place) continue;
+            Walk(root.Transform, root, place.origin, place.scale, Vector2.Zero, Vector2.One, 0f, 1f);
         }
     }
 
