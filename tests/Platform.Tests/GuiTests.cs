@@ -53,8 +53,7 @@ public class GuiTests
         var content = new GuiContent(" Collapse", (Texture2D?)null, "Hide repeated messages.");
         using var host = Host(() => on = Gui.Toggle(new Rect(10, 10, 120, 30), on, content));
         host.Frame();
-        Pointer(20, 20, true); host.Frame();
-        Pointer(20, 20, false); host.Frame();
+        host.TapGui(" Collapse", "Toggle");
         Assert.True(on);
         Assert.Equal("Hide repeated messages.", Gui.Tooltip);
         Assert.Equal(new Rect(10, 10, 120, 30), Find("Toggle", " Collapse").Rect);
@@ -151,11 +150,10 @@ public class GuiTests
             rect = Gui.Window(1, rect, _ => { if (Gui.Button(new Rect(200, 200, 100, 50), "Inside")) inside++; }, "W");
         });
         host.Frame();
-        Pointer(60, 60, true); host.Frame();
-        Pointer(60, 60, false); host.Frame();
-        Pointer(220, 220, true); host.Frame();
-        Pointer(220, 220, false); host.Frame();
+        host.Tap(new Vector2(60, 60));
+        host.TapGui("Inside");
         Assert.Equal((0, 1), (below, inside));
+        Assert.Throws<InvalidOperationException>(() => host.TapGui("Nowhere"));
     }
 
     [Fact]

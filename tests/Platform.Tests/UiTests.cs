@@ -46,12 +46,6 @@ public class UiTests
         return go;
     }
 
-    private static void Tap(HeadlessHost host, Vector2 press, Vector2 release)
-    {
-        Input.SetPointer(press); Input.SetPointerButton(0, true); host.Frame();
-        Input.SetPointer(release); Input.SetPointerButton(0, false); host.Frame();
-    }
-
     // Screen point of a virtual point at 1280 x 720 (origin at the centre, y up).
     private static Vector2 At(float x, float y) => new(640 + x, 360 - y);
 
@@ -82,7 +76,7 @@ public class UiTests
             case "inactive": btn.SetActive(false); break;
         }
         host.Frame();
-        Tap(host, At(100, 50), At(100, 50));
+        host.Tap(At(100, 50));
         var got = UiProbe.Journal.FirstOrDefault()?.Split('.')[0] ?? "";
         Assert.Equal(expected, got);
     }
@@ -99,7 +93,7 @@ public class UiTests
         Button("A", root.Transform, new Vector2(100, 50), new Vector2(120, 60));
         Button("B", root.Transform, new Vector2(-100, 50), new Vector2(120, 60));
         host.Frame();
-        Tap(host, At(px, py), At(rx, ry));
+        host.Tap(At(px, py), At(rx, ry));
         Assert.Equal(expected, string.Join(" ", UiProbe.Journal));
     }
 

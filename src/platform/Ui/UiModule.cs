@@ -14,6 +14,11 @@ public sealed class UiModule : EngineModule
     private readonly List<(UiCollider collider, int rootDepth, int order)> colliders = new();
     private int order;
 
+    private static readonly Comparison<(UiWidget widget, int rootDepth, int order)> DrawOrder = (a, b) =>
+        a.rootDepth != b.rootDepth ? a.rootDepth.CompareTo(b.rootDepth)
+        : a.widget.Depth != b.widget.Depth ? a.widget.Depth.CompareTo(b.widget.Depth)
+        : a.order.CompareTo(b.order);
+
     public static void Ensure() => EngineLoop.AddModule(new UiModule());
 
     /// <summary>The object the pointer was pressed on while it is held; null otherwise.</summary>
@@ -44,10 +49,8 @@ public sealed class UiModule : EngineModule
     {
         Collect();
         var d = Drawing2D.Current;
-        var sorted = widgets.ToArray();
-        Array.Sort(sorted, (a, b) => a.rootDepth != b.rootDepth ? a.rootDepth.CompareTo(b.rootDepth)
-            : a.widget.Depth != b.widget.Depth ? a.widget.Depth.CompareTo(b.widget.Depth) : a.order.CompareTo(b.order));
-        foreach (var (w, _, _) in sorted)
+        widgets.Sort(DrawOrder);
+        foreach (var (w, _, _) in widgets)
         {
             if (w.IsHiddenByScale || w.FinalAlpha <= 0f) continue;
             w.Draw(d, w.Color.WithAlpha(w.FinalAlpha));
