@@ -103,6 +103,20 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_failing_completion_is_logged_and_stops_nothing_else()
+    {
+        using var host = Host();
+        var go = new GameObject("T");
+        var logged = new List<LogType>();
+        Log.MessageReceived += (_, _, type) => logged.Add(type);
+        Tween.MoveLocalX(go, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        Tween.MoveLocalY(go, 1f, 0.3f);
+        host.RunFrames(4);
+        Assert.Contains(LogType.Exception, logged);
+        Assert.Equal(new Vector3(1, 1, 0), go.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Colour_and_alpha_tweens_act_on_widgets_and_value_tweens_report_each_step()
     {
         using var host = Host();
