@@ -6,12 +6,16 @@ public static class LoaderArt
     private static Texture2D[]? wheelFrames;
     private static Texture2D? dots;
     private static UiAtlas? bar;
+    private static Texture2D? backdrop;
 
     /// <summary>A wheel with six spokes, turned 5° further in each frame, so 12 frames loop seamlessly.</summary>
     public static Texture2D[] WheelFrames() => wheelFrames ??= Enumerable.Range(0, 12).Select(i => Wheel(i * 5f)).ToArray();
 
     /// <summary>Eight dots in a ring, fading round the circle; turned in 45° steps it seems to spin.</summary>
     public static Texture2D Dots() => dots ??= BuildDots();
+
+    /// <summary>The backdrop: dark slate, lighter towards the middle band where the wheel and bar sit.</summary>
+    public static Texture2D Backdrop() => backdrop ??= BuildBackdrop();
 
     /// <summary>A one-sprite atlas ("Bar") of plain white for tinted bars.</summary>
     public static UiAtlas Bar() => bar ??= BuildBar();
@@ -49,6 +53,20 @@ public static class LoaderArt
                 for (int x = 0; x < n; x++)
                     if ((x - cx) * (x - cx) + (y - cy) * (y - cy) <= 64f) t.SetPixel(x, y, c);
         }
+        return t;
+    }
+
+    private static Texture2D BuildBackdrop()
+    {
+        const int w = 4, h = 256;
+        var t = new Texture2D(w, h, "LoaderBackdrop") { WrapMode = WrapMode.Clamp };
+        for (int y = 0; y < h; y++)
+        {
+            float k = 1f - MathF.Abs(y / (h - 1f) - 0.5f) * 2f; // 0 at the edges, 1 in the middle
+            var c = Color.Lerp(new Color(0.05f, 0.06f, 0.08f), new Color(0.2f, 0.22f, 0.27f), k * k);
+            for (int x = 0; x < w; x++) t.SetPixel(x, y, c);
+        }
+        t.Apply();
         return t;
     }
 

@@ -10,7 +10,9 @@ public static class LoaderScene
         // The controller first: its start hides "LoadingLabel", which the loader then shows.
         SceneKit.AddTransitions(scene);
         var ui = SceneKit.UiRoot(scene);
-        SceneKit.Panel(scene, "Background", ui, new Vector2(1280f * 4f, 720f * 4f), new Color(0.07f, 0.08f, 0.1f), depth: -10);
+        var backdrop = SceneKit.Panel(scene, "Background", ui, new Vector2(1280f * 4f, 720f), Color.White, depth: -10);
+        backdrop.Texture = LoaderArt.Backdrop();
+        SceneKit.Panel(scene, "Backfill", ui, new Vector2(1280f * 4f, 720f * 4f), new Color(0.05f, 0.06f, 0.08f), depth: -11);
 
         var wheel = scene.Create("Wheel", ui);
         wheel.Transform.LocalPosition = new Vector3(0f, 70f, 0f);
@@ -29,7 +31,7 @@ public static class LoaderScene
         dotsTexture.Width = dotsTexture.Height = 72f;
         dots.AddComponent<LoadingDotsRotate>();
 
-        SceneKit.Panel(scene, "BarFrame", ui, new Vector2(648f, 30f), new Color(0.25f, 0.27f, 0.3f), new Vector2(0f, -160f), depth: 1);
+        SceneKit.Panel(scene, "BarFrame", ui, new Vector2(648f, 30f), new Color(0.45f, 0.47f, 0.52f), new Vector2(0f, -160f), depth: 1);
         SceneKit.Panel(scene, "BarBack", ui, new Vector2(640f, 22f), new Color(0.1f, 0.11f, 0.13f), new Vector2(0f, -160f), depth: 2);
         var fillObject = scene.Create(Loader.FillName, ui);
         fillObject.Transform.LocalPosition = new Vector3(0f, -160f, 0f);
