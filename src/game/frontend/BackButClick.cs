@@ -26,7 +26,7 @@ public sealed class BackButClick : Behaviour
     /// <summary>Click: click sound 3, then the fade to the parent of the current screen, if it has one.</summary>
     public void OnClick()
     {
-        SoundPlay.instance?.playClick3();
+        if (SoundPlay.instance != null) SoundPlay.instance.playClick3();
         if (!SceneNames.BackParent.TryGetValue(SceneManager.ActiveScene.Name, out var parent)) return;
         backStartExit.instance?.BeginChange(parent, requestAd: true);
     }
