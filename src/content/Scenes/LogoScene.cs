@@ -24,7 +24,7 @@ public static class LogoScene
         toMenu.bgAlphaSeconds = 0.6f;
         SceneKit.Panel(scene, LogoToMenu.BackgroundName, logo, new Vector2(1280f * 4f, 720f * 4f), Color.FromBytes(0x8D, 0x09, 0x00), depth: -10);
         var title = SceneKit.Label(scene, "Title", logo, "RACER", 150f, new Vector2(0f, 40f), depth: 1);
-        title.EffectDistance = 4f;
+        title.EffectDistance = new Vector2(4f, 4f);
         SceneKit.Panel(scene, "Stripe", logo, new Vector2(620f, 10f), SceneKit.Accent, new Vector2(0f, -60f), depth: 1);
         SceneKit.Label(scene, "Subtitle", logo, "CLASSIC CARS  -  26 RACE DAYS", 34f, new Vector2(0f, -110f), depth: 1);
 
