@@ -23,5 +23,6 @@ public static class GameContent
         GameScenes.Register(BuildList);
         FoundationContent.Register();
         DevScenes.Register();
+        SceneManager.Register(StartAdScene.Name, StartAdScene.Build);
     }
 }
