@@ -17,6 +17,7 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
+        ContentTables.ContentLibrary.Register();
         SceneManager.SetBuildList(BuildList);
         foreach (var name in BuildList) SceneManager.Register(name, PlaceholderScene(name));
     }
