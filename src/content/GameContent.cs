@@ -20,6 +20,8 @@ public static class GameContent
         ContentTables.ContentLibrary.Register();
         SceneManager.SetBuildList(BuildList);
         foreach (var name in BuildList) SceneManager.Register(name, PlaceholderScene(name));
+        FoundationContent.Register();
+        DevScenes.Register();
     }
 
     /// <summary>A scene that only shows its own name: stands in until the real scene is built.</summary>
