@@ -15,5 +15,6 @@ public static class ContentLibrary
         registered = true;
         CarTemplate.Register();
         TrackLibrary.Register();
+        DevCarsScene.Register();
     }
 }

@@ -68,6 +68,8 @@ public static class CarTemplate
         var leftSensor = Child(sensors, "LeftRaycaster", new Vector3(-s.Width / 2f + 0.15f, 0.55f, s.Length / 2f + 0.35f), -8f);
         var rightSensor = Child(sensors, "RightRaycaster", new Vector3(s.Width / 2f - 0.15f, 0.55f, s.Length / 2f + 0.35f), 8f);
 
+        AddBody(root, s);
+
         var rig = new CarRig
         {
             Spec = s, Root = root, FrontCamera = frontCamera, TargetCam = targetCam, SpeedLabel = speedLabel,
@@ -75,6 +77,26 @@ public static class CarTemplate
         };
         CarFitters.Fit(rig);
         return root;
+    }
+
+    /// <summary>
+    /// The rigid body, held still on every axis until the race releases it, and box colliders for the
+    /// lower body and the glasshouse (the wheels touch the ground through the vehicle's ray-cast wheels).
+    /// </summary>
+    private static void AddBody(GameObject root, CarSpec s)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = s.Mass;
+        body.AngularDrag = 0.05f;
+        body.CenterOfMass = new Vector3(0, s.Clearance + (s.Belt - s.Clearance) * 0.45f, 0);
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+        var lower = root.AddComponent<BoxCollider>();
+        lower.Center = new Vector3(0, (s.Clearance + 0.05f + s.Belt) / 2f, 0);
+        lower.Size = new Vector3(s.Width, s.Belt - s.Clearance - 0.05f, s.Length);
+        var cabin = new GameObject("CabinCollider", root.Transform).AddComponent<BoxCollider>();
+        float front = -s.Length / 2f + s.ScreenBase * s.Length, rear = -s.Length / 2f + s.RearGlassBase * s.Length;
+        cabin.Center = new Vector3(0, (s.Belt + s.Roof) / 2f, (front + rear) / 2f);
+        cabin.Size = new Vector3(s.Width * 0.85f, s.Roof - s.Belt, front - rear);
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 position = default, float yaw = 0f)

@@ -10,7 +10,7 @@ namespace Content.Tracks;
 public static class TrackBuilder
 {
     /// <summary>The layer of checkpoint triggers: the cars' forward sensors do not see it.</summary>
-    public const int CheckpointLayer = 2;
+    public const int CheckpointLayer = Physics.IgnoreRaycastLayer;
     /// <summary>Size of a checkpoint trigger across, up and along the road, beyond the road's width.</summary>
     public const float CheckpointHeight = 5f, CheckpointDepth = 2f;
 
@@ -20,16 +20,23 @@ public static class TrackBuilder
         var meshes = TrackMeshes.Of(layout);
         var root = new GameObject(spec.Name, parent);
         root.SetActive(false);
-        Part(root, "Ground", meshes.Ground, TrackMaterials.Ground());
+        var ground = Part(root, "Ground", meshes.Ground, TrackMaterials.Ground()).AddComponent<BoxCollider>();
+        var (min, max) = meshes.GroundBounds;
+        ground.Center = new Vector3((min.X + max.X) / 2f, -0.5f, (min.Y + max.Y) / 2f);
+        ground.Size = new Vector3(max.X - min.X, 1f, max.Y - min.Y);
         Part(root, "Road", meshes.Road, TrackMaterials.Road());
         Part(root, "Kerbs", meshes.Kerbs, TrackMaterials.Kerbs());
-        Part(root, "Barriers", meshes.Barriers, TrackMaterials.Barriers());
+        Part(root, "Barriers", meshes.Barriers, TrackMaterials.Barriers()).AddComponent<MeshCollider>().Mesh = meshes.Barriers;
         Part(root, "Scenery", meshes.Scenery, TrackMaterials.Scenery()).GetComponent<MeshRenderer>()!.CastShadows = false;
         foreach (var g in layout.Gates)
         {
             var cp = new GameObject(g.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform) { Layer = CheckpointLayer };
             cp.Transform.LocalPosition = g.Position;
             cp.Transform.LocalRotation = MathEx.Euler(0, g.Yaw, 0);
+            var trigger = cp.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Center = new Vector3(0, CheckpointHeight / 2f, 0);
+            trigger.Size = new Vector3(spec.Width + 2f * TrackLayout.BarrierOffset, CheckpointHeight, CheckpointDepth);
         }
         TrackFitters.Fit(root, layout, meshes);
         return root;
