@@ -1,5 +1,6 @@
 using Content.Models;
 using Content.Tracks;
+using Content.Audio;
 
 namespace Content.ContentTables;
 
@@ -15,6 +16,7 @@ public static class ContentLibrary
         registered = true;
         CarTemplate.Register();
         TrackLibrary.Register();
+        SoundLibrary.Register();
         DevCarsScene.Register();
     }
 }
