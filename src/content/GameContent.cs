@@ -19,6 +19,7 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
+        ContentTables.ContentLibrary.Register();
         SceneManager.SetBuildList(BuildList);
         GameScenes.Register(BuildList);
         FoundationContent.Register();
