@@ -192,6 +192,11 @@ public sealed class DevTestText : Behaviour
         d.DrawText($"frame {Time.FrameCount}  yaw +30 turns the nose right", new Vector2(24f, 70f), 18f, Color.Yellow);
     }
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (ShowText) Log.Info(paused ? "devtest: paused (window minimised or lost the focus)" : "devtest: resumed");
+    }
+
     private static Texture2D Marker()
     {
         var t = new Texture2D(4, 4, "Marker") { FilterMode = FilterMode.Point };
