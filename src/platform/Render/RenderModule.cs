@@ -1,6 +1,5 @@
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
-using RlShader = Raylib_cs.Shader;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Platform;
@@ -18,18 +17,6 @@ public sealed class RenderModule : EngineModule
 
     private struct Transparent { public MeshRenderer Renderer; public int Slot; public float Distance; }
 
-    private sealed class Targets { public RenderTexture2D A, B; public int Width, Height; }
-
-    private sealed class PostShader
-    {
-        public RlShader Shader;
-        public bool Failed;
-        public int TimeLoc, ResolutionLoc;
-        public readonly Dictionary<string, int> Locations = new();
-    }
-
-    private sealed class TargetEntry { public RenderTexture2D Gpu; public int ReleaseCount; }
-
     private static readonly Comparison<Transparent> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
@@ -39,10 +26,7 @@ public sealed class RenderModule : EngineModule
     private RlTexture white, dot;
     private readonly List<Camera> cameras = new();
     private readonly List<Transparent> transparent = new();
-    private readonly Dictionary<Camera, Targets> scratch = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RenderTexture, TargetEntry> targets = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, PostShader> postShaders = new();
-    private readonly List<Camera> stale = new();
+    private readonly PostEffectPass post = new();
 
     /// <summary>Frames after which meshes and textures nothing drew are freed on the card.</summary>
     private const int SweepFrames = 600;
@@ -60,6 +44,7 @@ public sealed class RenderModule : EngineModule
         if (!ready) return;
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
+        post.Forget();
     }
 
     public override void OnRender()
@@ -70,7 +55,7 @@ public sealed class RenderModule : EngineModule
         foreach (var c in Camera.Registry) if (c.IsActiveAndEnabled) cameras.Add(c);
         SortByDepth(cameras);
         foreach (var c in cameras) DrawCamera(c);
-        DropStaleScratch();
+        post.DropStale();
     }
 
     // ---- Cameras ----
@@ -80,12 +65,11 @@ public sealed class RenderModule : EngineModule
         var pixel = camera.PixelRect;
         int w = (int)MathF.Round(pixel.Width), h = (int)MathF.Round(pixel.Height);
         if (w <= 0 || h <= 0) return;
-        bool effects = false;
-        foreach (var e in camera.PostEffects) if (e.Enabled && !ShaderFor(e).Failed) { effects = true; break; }
-        RenderTexture2D? final = camera.TargetTexture is { } t ? TargetFor(t) : null;
+        int last = post.LastUsable(camera);
+        RenderTexture2D? final = camera.TargetTexture is { } t ? GpuTargets.Get(t) : null;
         int finalHeight = camera.TargetTexture?.Height ?? Raylib.GetRenderHeight();
 
-        if (!effects)
+        if (last < 0)
         {
             if (final is { } f) Raylib.BeginTextureMode(f);
             DrawScene(camera, pixel, finalHeight, final == null ? Raylib.GetRenderWidth() : camera.TargetTexture!.Width);
@@ -93,24 +77,10 @@ public sealed class RenderModule : EngineModule
             return;
         }
 
-        var s = ScratchFor(camera, w, h);
-        Raylib.BeginTextureMode(s.A);
+        post.Begin(camera, w, h);
         DrawScene(camera, new Rect(0, 0, w, h), h, w);
         Raylib.EndTextureMode();
-        int last = -1;
-        for (int i = 0; i < camera.PostEffects.Count; i++) if (camera.PostEffects[i].Enabled && !ShaderFor(camera.PostEffects[i]).Failed) last = i;
-        for (int i = 0; i <= last; i++)
-        {
-            var effect = camera.PostEffects[i];
-            if (!effect.Enabled || ShaderFor(effect).Failed) continue;
-            bool toFinal = i == last;
-            if (!toFinal) Raylib.BeginTextureMode(s.B);
-            else if (final is { } f) Raylib.BeginTextureMode(f);
-            var dest = toFinal ? pixel : new Rect(0, 0, w, h);
-            RunEffect(effect, s.A.Texture, dest, w, h);
-            if (!toFinal || final != null) Raylib.EndTextureMode();
-            if (!toFinal) (s.A, s.B) = (s.B, s.A);
-        }
+        post.Run(camera, last, final, pixel);
     }
 
     /// <summary>Draws the camera's view into the bound target at a pixel rectangle (top-left origin).</summary>
@@ -128,15 +98,17 @@ public sealed class RenderModule : EngineModule
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront); // the mirrored view turns our clockwise front faces anticlockwise... see Camera
+        Rlgl.SetCullFace(CullFront); // our front faces wind clockwise on screen, the card's anticlockwise: cull the card's front
         SetLight();
 
         var eye = camera.Transform.Position;
+        var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         transparent.Clear();
         foreach (var r in MeshRenderer.Registry)
         {
             if (!Visible(r, camera)) continue;
             var mesh = r.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+            if (!InView(frustum, GpuMeshes.Get(mesh), r.Transform.LocalToWorldMatrix)) continue;
             int slots = mesh.SubMeshCount;
             for (int i = 0; i < slots; i++)
             {
@@ -167,6 +139,14 @@ public sealed class RenderModule : EngineModule
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static bool InView(in Frustum frustum, GpuMeshes.Entry mesh, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(mesh.Centre, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return frustum.Touches(centre, mesh.Radius * scale);
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h)
@@ -204,7 +184,7 @@ public sealed class RenderModule : EngineModule
 
     private unsafe void DrawPart(MeshRenderer r, Mesh mesh, int slot, Material m)
     {
-        var part = GpuMeshes.Get(mesh)[slot];
+        var part = GpuMeshes.Get(mesh).Parts[slot];
         if (part.VertexCount == 0) return;
         var material = m.Shader == "Unlit" ? unlit : lit;
         material.Maps[0].Color = RaylibDrawing2D.ToRlColor(m.Color);
@@ -254,82 +234,6 @@ public sealed class RenderModule : EngineModule
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    // ---- Post effects and targets ----
-
-    private void RunEffect(PostEffect effect, RlTexture source, Rect dest, int w, int h)
-    {
-        var ps = ShaderFor(effect);
-        Raylib.BeginShaderMode(ps.Shader);
-        Raylib.SetShaderValue(ps.Shader, ps.TimeLoc, Time.Realtime, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(ps.Shader, ps.ResolutionLoc, new Vector2(w, h), ShaderUniformDataType.Vec2);
-        foreach (var kv in effect.Floats)
-        {
-            if (!ps.Locations.TryGetValue(kv.Key, out int loc)) ps.Locations[kv.Key] = loc = Raylib.GetShaderLocation(ps.Shader, kv.Key);
-            if (loc >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Float);
-        }
-        Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-    }
-
-    private PostShader ShaderFor(PostEffect effect)
-    {
-        if (postShaders.TryGetValue(effect.Shader, out var ps)) return ps;
-        var source = effect.Shader switch
-        {
-            PostEffect.Glitch => ShaderSources.GlitchFragment,
-            PostEffect.ColorGrade => ShaderSources.ColorGradeFragment,
-            _ => effect.Shader,
-        };
-        ps = new PostShader { Shader = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, source) };
-        if (ps.Shader.Id == 0 || ps.Shader.Id == Rlgl.GetShaderIdDefault() || !source.Contains("void main"))
-        {
-            ps.Failed = true;
-            Log.Error($"Post effect shader '{(source.Length > 40 ? source[..40] + "..." : source)}' did not compile: the effect is skipped");
-        }
-        ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
-        ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
-        postShaders[effect.Shader] = ps;
-        return ps;
-    }
-
-    private Targets ScratchFor(Camera camera, int w, int h)
-    {
-        if (scratch.TryGetValue(camera, out var s) && s.Width == w && s.Height == h) return s;
-        if (s != null) { Raylib.UnloadRenderTexture(s.A); Raylib.UnloadRenderTexture(s.B); }
-        s = new Targets { A = Raylib.LoadRenderTexture(w, h), B = Raylib.LoadRenderTexture(w, h), Width = w, Height = h };
-        scratch[camera] = s;
-        return s;
-    }
-
-    private void DropStaleScratch()
-    {
-        if (scratch.Count == 0) return;
-        stale.Clear();
-        foreach (var c in scratch.Keys) if (c.IsDestroyed) stale.Add(c);
-        foreach (var c in stale)
-        {
-            Raylib.UnloadRenderTexture(scratch[c].A);
-            Raylib.UnloadRenderTexture(scratch[c].B);
-            scratch.Remove(c);
-        }
-    }
-
-    private RenderTexture2D TargetFor(RenderTexture texture)
-    {
-        if (targets.TryGetValue(texture, out var e))
-        {
-            if (e.ReleaseCount == texture.ReleaseCount) return e.Gpu;
-            Raylib.UnloadRenderTexture(e.Gpu);
-        }
-        else targets[texture] = e = new TargetEntry();
-        e.Gpu = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        e.ReleaseCount = texture.ReleaseCount;
-        return e.Gpu;
-    }
-
-    /// <summary>The card's copy of a render texture, for drawing it as an image (null before a camera drew into it).</summary>
-    internal RlTexture? TextureOf(RenderTexture texture) => targets.TryGetValue(texture, out var e) ? e.Gpu.Texture : null;
-
     // ---- Set-up ----
 
     private unsafe void Load()
@@ -358,12 +262,9 @@ public sealed class RenderModule : EngineModule
         ready = false;
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
-        foreach (var s in scratch.Values) { Raylib.UnloadRenderTexture(s.A); Raylib.UnloadRenderTexture(s.B); }
-        scratch.Clear();
-        foreach (var e in targets.Values) Raylib.UnloadRenderTexture(e.Gpu);
-        targets.Clear();
-        foreach (var ps in postShaders.Values) if (!ps.Failed) Raylib.UnloadShader(ps.Shader);
-        postShaders.Clear();
+        post.Release();
+        GpuTargets.ReleaseAll();
+
         Raylib.UnloadShader(lit.Shader);
         Raylib.UnloadShader(unlit.Shader);
         Raylib.UnloadTexture(dot);

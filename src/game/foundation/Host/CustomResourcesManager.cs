@@ -2,6 +2,7 @@ using System.Text;
 using Game;
 using QuvConfigsParser;
 using QuvLogging;
+using QuvUtils;
 
 namespace CustomCode;
 
@@ -11,7 +12,7 @@ namespace CustomCode;
 /// plug-ins named by the text assets of the resource folder "CustomCode" and loads build index 1. Every frame it
 /// writes its settings into the plug-ins' mirror statics. Its debug menu is drawn in the Debug menu part.
 /// </summary>
-public partial class CustomResourcesManager : Behaviour
+public partial class CustomResourcesManager : Behaviour, IFixedMessageTable
 {
     public const string ResourceFolder = "CustomCode";
     public const string DefaultSceneName = "SceneCustomCode";
@@ -80,8 +81,8 @@ public partial class CustomResourcesManager : Behaviour
     /// <summary>Raised once, at the end of the start step.</summary>
     public static event Action EndInit
     {
-        add { Action? seen, next; do { seen = endInit; next = (Action?)Delegate.Combine(seen, value); } while (Interlocked.CompareExchange(ref endInit, next, seen) != seen); }
-        remove { Action? seen, next; do { seen = endInit; next = (Action?)Delegate.Remove(seen, value); } while (Interlocked.CompareExchange(ref endInit, next, seen) != seen); }
+        add => StaticEvents.Add(ref endInit, value);
+        remove => StaticEvents.Remove(ref endInit, value);
     }
 
     /// <summary>Raises <see cref="EndInit"/> when it has subscribers.</summary>
@@ -117,6 +118,14 @@ public partial class CustomResourcesManager : Behaviour
 
     /// <summary>The engine message from the native side: passed on to the ads plug-in.</summary>
     public void OnApplicationInactive() => CustomCodePlugins.Find(CustomCodePlugins.QuvEvents)?.OnApplicationInactive?.Invoke();
+
+    /// <summary>Messages by name come from outside the program: only "OnApplicationInactive" is taken.</summary>
+    public bool ReceiveMessage(string name, object? argument)
+    {
+        if (name != nameof(OnApplicationInactive)) return false;
+        OnApplicationInactive();
+        return true;
+    }
 
     /// <summary>Writes the host's settings into every plug-in's mirror statics.</summary>
     public void WriteMirrors()
