@@ -138,6 +138,24 @@ public class VehicleTests
     }
 
     [Fact]
+    public void A_car_driving_into_a_standing_car_pushes_it_and_both_stay_on_their_wheels()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var other = TestCar.Build("Other", new Vector3(0, 0.6f, 30));
+        var probe = car.AddComponent<ContactProbe>();
+        car.Driver().Throttle = 1;
+        host.RunUntil(() => probe.Stays > 0, 20 * 50);
+        Assert.Equal("Other", probe.LastCollision!.Rigidbody!.GameObject.Name);
+        car.Driver().Throttle = 0;
+        host.RunSeconds(2);
+        Assert.True(other.Transform.Position.Z > 31f, "pushed forward");
+        Assert.True(other.Transform.Position.Z - car.Transform.Position.Z > 3.5f, "no overlap");
+        Assert.InRange(car.Transform.Up.Y, 0.9f, 1f);
+        Assert.InRange(other.Transform.Up.Y, 0.9f, 1f);
+    }
+
+    [Fact]
     public void The_torque_curve_runs_through_the_tuning_points()
     {
         using var host = new HeadlessHost();
@@ -162,5 +180,28 @@ public class VehicleTests
         d.Gear = 4;
         host.Frame();
         Assert.Equal(4, car.Drive().gear);
+    }
+}
+
+public class EngineSoundTests
+{
+    [Fact]
+    public void The_loop_pitch_follows_the_engine_speed_and_a_gear_change_plays_the_shift_clip()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        TestCar.Ground();
+        var car = TestCar.Build("Car", new Vector3(0, 0.6f, 0));
+        var sound = car.AddComponent<EngineSound>();
+        sound.engineClip = new AudioClip("engine", new float[4410], 44100);
+        sound.gearShiftClip = new AudioClip("shift", new float[4410], 44100);
+        host.RunFrames(5);
+        Assert.True(sound.Source!.IsPlaying);
+        float idlePitch = sound.Source.Pitch;
+        car.Driver().Throttle = 1;
+        host.RunUntil(() => car.Drive().gear == 3, 20 * 50);
+        host.RunFrames(2);
+        Assert.NotEmpty(sound.Source.oneShots);
+        host.RunSeconds(2);
+        Assert.True(sound.Source.Pitch > idlePitch + 0.3f, $"{idlePitch} -> {sound.Source.Pitch}");
     }
 }

@@ -26,7 +26,10 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
     /// <summary>Grip, as a share of full grip, of a tyre that spins or locks.</summary>
     public float slideGrip = 0.8f;
 
-    /// <summary>Sideways (centrifugal) acceleration in units per second², positive to the car's right.</summary>
+    /// <summary>
+    /// The sideways acceleration of turning (forward speed × yaw rate) in units per second²: positive while
+    /// the car turns right (towards its +x), negative while it turns left.
+    /// </summary>
     public float centrifugalAccel { get; private set; }
     public Wheel[] wheels { get; private set; } = Array.Empty<Wheel>();
 

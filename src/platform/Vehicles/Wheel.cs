@@ -5,8 +5,8 @@ namespace Platform;
 /// object marks the wheel's centre at full bump; a ray from there down the car's vertical axis finds the
 /// ground within <see cref="suspensionTravel"/> plus <see cref="radius"/>. The forces act along the wheel
 /// object's own axes turned by the package's steering angle, so turning the wheel object steers; the
-/// package never writes the wheel object's rotation. The visible model (the first child, such as
-/// "modelFL") is moved down by the suspension's extension, turned by the steering angle and spun.
+/// package never writes the wheel object's rotation. The visible model (the child "modelFL" and so on)
+/// is moved down by the suspension's extension, turned by the steering angle and spun.
 /// </summary>
 public sealed class Wheel : Behaviour
 {
@@ -26,7 +26,7 @@ public sealed class Wheel : Behaviour
     public bool handbrake;
     /// <summary>Front wheels steer; the drive layout picks front or rear wheels by this flag.</summary>
     public bool front;
-    /// <summary>The visible model moved by the wheel; the wheel object's first child when not set.</summary>
+    /// <summary>The visible model moved by the wheel: when not set, the child whose name starts with "model", else the first child.</summary>
     public Transform? model;
 
     /// <summary>The wheel touches the ground.</summary>
@@ -52,7 +52,12 @@ public sealed class Wheel : Behaviour
 
     protected internal override void Awake()
     {
-        model ??= Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        if (model == null)
+        {
+            foreach (var child in Transform.Children)
+                if (child.GameObject.Name.StartsWith("model", StringComparison.Ordinal)) { model = child; break; }
+            model ??= Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        }
         if (model != null) { modelRest = model.LocalRotation; modelRestPosition = model.LocalPosition; }
     }
 
