@@ -25,16 +25,20 @@ public sealed class AppOptions
                 switch (args[i])
                 {
                     case "--scene": o.Scene = Next(); break;
-                    case "--frames": o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--frames":
+                        o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        if (o.Frames < 0) throw new FormatException("--frames needs a count of 0 or more");
+                        break;
                     case "--screenshot-after":
-                        o.ScreenshotAfter = float.Parse(Next(), CultureInfo.InvariantCulture);
+                        o.ScreenshotAfter = float.Parse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                        if (!(o.ScreenshotAfter >= 0f)) throw new FormatException("--screenshot-after needs seconds of 0 or more");
                         o.ScreenshotPath = Next();
                         break;
                     case "--headless": o.Headless = true; break;
                     default: o.Error = $"unknown option '{args[i]}'"; return o;
                 }
             }
-            catch (FormatException e) { o.Error = e.Message; return o; }
+            catch (Exception e) when (e is FormatException or OverflowException) { o.Error = e.Message; return o; }
         }
         return o;
     }

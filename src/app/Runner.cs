@@ -1,6 +1,6 @@
 namespace Racer;
 
-/// <summary>Runs the game loop: headless here; the window host takes over once it exists.</summary>
+/// <summary>Runs the game: in a window, or with --headless as fast as possible with no window.</summary>
 public static class Runner
 {
     public static int Run(AppOptions options)
@@ -13,16 +13,24 @@ public static class Runner
             Engine.Shutdown();
             return 2;
         }
+        if (!options.Headless)
+        {
+            var window = new WindowHost(new WindowOptions
+            {
+                Title = Application.ProductName,
+                MaxFrames = options.Frames,
+                ScreenshotAfter = options.ScreenshotAfter,
+                ScreenshotPath = options.ScreenshotPath,
+            });
+            return window.Run(first);
+        }
         SceneManager.LoadNow(first);
         const float delta = 1f / 60f;
         int frames = 0;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!Application.QuitRequested && (options.Frames is not { } max || frames < max))
         {
             EngineLoop.RunFrame(delta);
             frames++;
-            var wait = TimeSpan.FromSeconds(frames * delta) - clock.Elapsed;
-            if (!options.Headless && wait > TimeSpan.Zero) Thread.Sleep(wait);
         }
         Engine.Shutdown();
         return Application.ExitCode;

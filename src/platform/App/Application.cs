@@ -6,7 +6,7 @@ namespace Platform;
 public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer, WebGL, Editor }
 
 /// <summary>Languages as the game distinguishes them.</summary>
-public enum SystemLanguage { English, Chinese, ChineseSimplified, ChineseTraditional, Russian, Ukrainian, German, French, Spanish, Italian, Portuguese, Japanese, Korean, Turkish, Polish, Unknown }
+public enum SystemLanguage { English, Chinese, ChineseSimplified, ChineseTraditional, Russian, Ukrainian, German, French, Spanish, Italian, Portuguese, Japanese, Korean, Turkish, Polish, Unknown, Danish, Norwegian }
 
 public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
 
@@ -100,6 +100,8 @@ public static class Application
         "ko" => SystemLanguage.Korean,
         "tr" => SystemLanguage.Turkish,
         "pl" => SystemLanguage.Polish,
+        "da" => SystemLanguage.Danish,
+        "nb" or "nn" or "no" => SystemLanguage.Norwegian,
         "iv" or "" => SystemLanguage.English,
         _ => SystemLanguage.Unknown,
     };

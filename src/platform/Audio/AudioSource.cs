@@ -25,6 +25,8 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>One-shots still sounding on this source (clip, started at position).</summary>
     internal readonly List<OneShot> oneShots = new();
+    /// <summary>How many one-shots still sound on this source.</summary>
+    public int OneShotCount => oneShots.Count;
     internal sealed class OneShot(AudioClip clip, float volume) { public AudioClip Clip = clip; public float Volume = volume; public float Time; public int Handle = -1; }
     /// <summary>Bumped on Play/Stop/Pause so the backend knows to restart or stop the device sound.</summary>
     internal int PlayVersion;

@@ -46,5 +46,7 @@ public static class Engine
         Prefs.Reset();
         Log.Reset();
         AudioListener.Reset();
+        QualitySettings.Reset();
+        RenderSettings.Reset();
     }
 }

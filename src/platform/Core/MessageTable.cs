@@ -36,6 +36,12 @@ internal static class MessageTable
         foreach (var component in target.components.ToArray())
         {
             if (component.IsDestroyed) continue;
+            if (component is IFixedMessageTable table)
+            {
+                try { delivered |= table.ReceiveMessage(methodName, argument); }
+                catch (Exception e) { Log.Exception(e); }
+                continue;
+            }
             var method = Pick(Lookup(component.GetType(), methodName), argument);
             if (method == null) continue;
             delivered = true;

@@ -142,4 +142,9 @@ public class MeshRenderer : Component
     public Material[] Materials { get; set; } = { new Material() };
     public Material Material { get => Materials[0]; set => Materials[0] = value; }
     public bool CastShadows { get; set; } = true;
+
+    private static readonly List<MeshRenderer> registry = new();
+    internal static List<MeshRenderer> Registry => registry;
+    internal override void OnAttached() => registry.Add(this);
+    internal override void OnDetached() => registry.Remove(this);
 }

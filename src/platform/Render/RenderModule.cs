@@ -1,0 +1,284 @@
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Platform;
+
+/// <summary>
+/// Draws the 3D scene each frame: every enabled camera in ascending depth, each into its viewport or target
+/// texture, opaque meshes first, then particles, then transparent meshes from back to front, then the
+/// camera's post effects. Added by the window host before any other drawing module, so that the UI and the
+/// GUI draw on top; it leaves the 2D state as it found it. The draw path reuses its lists (no allocation
+/// per frame once they have grown).
+/// </summary>
+public sealed class RenderModule : EngineModule
+{
+    private const int RlProjection = 0x1701, RlModelview = 0x1700, CullFront = 0, CullBack = 1;
+
+    private struct Transparent { public MeshRenderer Renderer; public int Slot; public float Distance; }
+
+    private static readonly Comparison<Transparent> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    private bool ready;
+    private RlMaterial lit, unlit;
+    private int litTexLoc, unlitTexLoc, lightDirLoc, lightColorLoc, ambientLoc;
+    private RlTexture white, dot;
+    private readonly List<Camera> cameras = new();
+    private readonly List<Transparent> transparent = new();
+    private readonly PostEffectPass post = new();
+
+    /// <summary>Frames after which meshes and textures nothing drew are freed on the card.</summary>
+    private const int SweepFrames = 600;
+
+    public override void OnFrameEnd()
+    {
+        if (!ready || Time.FrameCount % SweepFrames != 0) return;
+        GpuMeshes.Sweep(Time.FrameCount - SweepFrames);
+        GpuTextures.Sweep(Time.FrameCount - SweepFrames);
+    }
+
+    /// <summary>The engine was reset: forget what the card holds for the old objects.</summary>
+    public override void OnReset()
+    {
+        if (!ready) return;
+        GpuMeshes.ReleaseAll();
+        GpuTextures.ReleaseAll();
+        post.Forget();
+    }
+
+    public override void OnRender()
+    {
+        if (!WindowHost.IsOpen) return;
+        if (!ready) Load();
+        cameras.Clear();
+        foreach (var c in Camera.Registry) if (c.IsActiveAndEnabled) cameras.Add(c);
+        SortByDepth(cameras);
+        foreach (var c in cameras) DrawCamera(c);
+        post.DropStale();
+    }
+
+    // ---- Cameras ----
+
+    private void DrawCamera(Camera camera)
+    {
+        var pixel = camera.PixelRect;
+        int w = (int)MathF.Round(pixel.Width), h = (int)MathF.Round(pixel.Height);
+        if (w <= 0 || h <= 0) return;
+        int last = post.LastUsable(camera);
+        RenderTexture2D? final = camera.TargetTexture is { } t ? GpuTargets.Get(t) : null;
+        int finalHeight = camera.TargetTexture?.Height ?? Raylib.GetRenderHeight();
+
+        if (last < 0)
+        {
+            if (final is { } f) Raylib.BeginTextureMode(f);
+            DrawScene(camera, pixel, finalHeight, final == null ? Raylib.GetRenderWidth() : camera.TargetTexture!.Width);
+            if (final != null) Raylib.EndTextureMode();
+            return;
+        }
+
+        post.Begin(camera, w, h);
+        DrawScene(camera, new Rect(0, 0, w, h), h, w);
+        Raylib.EndTextureMode();
+        post.Run(camera, last, final, pixel);
+    }
+
+    /// <summary>Draws the camera's view into the bound target at a pixel rectangle (top-left origin).</summary>
+    private void DrawScene(Camera camera, Rect pixel, int targetHeight, int targetWidth)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int vx = (int)MathF.Round(pixel.X), vw = (int)MathF.Round(pixel.Width), vh = (int)MathF.Round(pixel.Height);
+        int vy = targetHeight - (int)MathF.Round(pixel.Y) - vh;
+        Clear(camera, vx, vy, vw, vh);
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.MatrixMode(RlProjection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(RlModelview);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront); // our front faces wind clockwise on screen, the card's anticlockwise: cull the card's front
+        SetLight();
+
+        var eye = camera.Transform.Position;
+        var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        transparent.Clear();
+        foreach (var r in MeshRenderer.Registry)
+        {
+            if (!Visible(r, camera)) continue;
+            var mesh = r.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+            if (!InView(frustum, GpuMeshes.Get(mesh), r.Transform.LocalToWorldMatrix)) continue;
+            int slots = mesh.SubMeshCount;
+            for (int i = 0; i < slots; i++)
+            {
+                var m = r.Materials[Math.Min(i, r.Materials.Length - 1)];
+                if (m.Shader == "Transparent")
+                    transparent.Add(new Transparent { Renderer = r, Slot = i, Distance = (r.Transform.Position - eye).LengthSquared() });
+                else DrawPart(r, mesh, i, m);
+            }
+        }
+        DrawParticles(camera);
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(FarFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var item in transparent)
+            {
+                var mesh = item.Renderer.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+                DrawPart(item.Renderer, mesh, item.Slot, item.Renderer.Materials[Math.Min(item.Slot, item.Renderer.Materials.Length - 1)]);
+            }
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(RlProjection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(RlModelview);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static bool InView(in Frustum frustum, GpuMeshes.Entry mesh, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(mesh.Centre, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return frustum.Touches(centre, mesh.Radius * scale);
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        var c = RaylibDrawing2D.ToRlColor(camera.ClearColor);
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        bool depthOnly = camera.ClearFlags == CameraClearFlags.Depth;
+        if (depthOnly) Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        if (depthOnly) Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    private static bool Visible(MeshRenderer r, Camera camera)
+    {
+        if (!r.Enabled || r.Materials.Length == 0 || !r.GameObject.ActiveInHierarchy) return false;
+        if ((camera.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0) return false;
+        var mesh = r.GameObject.GetComponent<MeshFilter>()?.Mesh;
+        return mesh != null && mesh.SubMeshCount > 0;
+    }
+
+    private void SetLight()
+    {
+        var light = Light.Active;
+        var dir = light != null ? MathEx.SafeNormalize(light.Direction) : RenderSettings.DefaultLightDirection;
+        var lc = light != null ? light.Color * light.Intensity : Color.White;
+        var amb = RenderSettings.AmbientLight;
+        Raylib.SetShaderValue(lit.Shader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit.Shader, lightColorLoc, new Vector3(lc.R, lc.G, lc.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit.Shader, ambientLoc, new Vector3(amb.R, amb.G, amb.B), ShaderUniformDataType.Vec3);
+    }
+
+    private unsafe void DrawPart(MeshRenderer r, Mesh mesh, int slot, Material m)
+    {
+        var part = GpuMeshes.Get(mesh).Parts[slot];
+        if (part.VertexCount == 0) return;
+        var material = m.Shader == "Unlit" ? unlit : lit;
+        material.Maps[0].Color = RaylibDrawing2D.ToRlColor(m.Color);
+        material.Maps[0].Texture = m.Texture != null ? GpuTextures.Get(m.Texture) : white;
+        var transform = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
+        Raylib.SetShaderValue(material.Shader, m.Shader == "Unlit" ? unlitTexLoc : litTexLoc, transform, ShaderUniformDataType.Vec4);
+        Raylib.DrawMesh(part, material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+    }
+
+    private void DrawParticles(Camera camera)
+    {
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        bool any = false;
+        foreach (var emitter in ParticleEmitter.Registry)
+        {
+            if (!emitter.IsActiveAndEnabled || emitter.ParticleCount == 0) continue;
+            if ((camera.CullingMask & (1 << (emitter.GameObject.Layer & 31))) == 0) continue;
+            if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); Rlgl.DisableDepthMask(); any = true; }
+            Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(dot.Id);
+            Rlgl.Begin(7); // quads
+            foreach (ref readonly var p in emitter.Live)
+            {
+                float fade = 1f - p.Age / p.Lifetime;
+                var c = RaylibDrawing2D.ToRlColor(p.Color.WithAlpha(p.Color.A * fade));
+                var rx = right * (p.Size / 2f); var uy = up * (p.Size / 2f);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Corner(p.Position - rx + uy, 0f, 0f);
+                Corner(p.Position - rx - uy, 0f, 1f);
+                Corner(p.Position + rx - uy, 1f, 1f);
+                Corner(p.Position + rx + uy, 1f, 0f);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Raylib.EndBlendMode();
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    // ---- Set-up ----
+
+    private unsafe void Load()
+    {
+        ready = true;
+        lit = Raylib.LoadMaterialDefault();
+        lit.Shader = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.LitFragment);
+        unlit = Raylib.LoadMaterialDefault();
+        unlit.Shader = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        litTexLoc = Raylib.GetShaderLocation(lit.Shader, "texTransform");
+        unlitTexLoc = Raylib.GetShaderLocation(unlit.Shader, "texTransform");
+        lightDirLoc = Raylib.GetShaderLocation(lit.Shader, "lightDir");
+        lightColorLoc = Raylib.GetShaderLocation(lit.Shader, "lightColor");
+        ambientLoc = Raylib.GetShaderLocation(lit.Shader, "ambient");
+        white = lit.Maps[0].Texture;
+        var image = Raylib.GenImageGradientRadial(32, 32, 0.2f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Frees everything on the graphics card (the window is closing).</summary>
+    public void Release()
+    {
+        if (!ready) return;
+        ready = false;
+        GpuMeshes.ReleaseAll();
+        GpuTextures.ReleaseAll();
+        post.Release();
+        GpuTargets.ReleaseAll();
+
+        Raylib.UnloadShader(lit.Shader);
+        Raylib.UnloadShader(unlit.Shader);
+        Raylib.UnloadTexture(dot);
+    }
+
+    /// <summary>Ascending depth; cameras of equal depth keep their order (a stable sort that allocates nothing).</summary>
+    internal static void SortByDepth(List<Camera> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && ByDepth(list[j], item) > 0) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = item;
+        }
+    }
+}

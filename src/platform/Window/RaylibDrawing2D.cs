@@ -1,0 +1,216 @@
+using System.Text;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+
+namespace Platform;
+
+/// <summary>
+/// The window's 2D drawer: rectangles, textures, clipping and text. Text is drawn from system fonts found
+/// through fontconfig; only the characters in use are loaded, and a font's atlas is rebuilt when new
+/// characters appear. Without a usable system font the built-in font (Latin letters only) is used.
+/// </summary>
+internal sealed class RaylibDrawing2D : IDrawing2D
+{
+    private const int AtlasSize = 48;
+    private const float LineAdvance = 1.2f;
+    private const int BuiltIn = -1;
+
+    private readonly struct Glyph(int face, float advance)
+    {
+        public readonly int Face = face;
+        /// <summary>Advance at the atlas size.</summary>
+        public readonly float Advance = advance;
+    }
+
+    private readonly List<FontFace> faces;
+    private readonly byte[]?[] faceBytes;
+    private readonly RlFont[] fonts;
+    private readonly bool[] loaded;
+    private readonly HashSet<int>[] wanted;
+    private readonly Dictionary<int, Glyph> glyphs = new();
+    private readonly Stack<Rect> clips = new();
+    private bool dirty;
+
+    public RaylibDrawing2D()
+    {
+        faces = FontCatalog.Find();
+        if (faces.Count == 0)
+            Log.Warning("No system font with Latin, Cyrillic or Chinese letters was found through fontconfig (fc-match): text falls back to the built-in font, which has Latin letters only");
+        else
+            Log.Info("Text fonts: " + string.Join(", ", faces.Select(f => $"{Path.GetFileName(f.Path)} #{f.Index}")));
+        faceBytes = new byte[faces.Count][];
+        fonts = new RlFont[faces.Count];
+        loaded = new bool[faces.Count];
+        wanted = new HashSet<int>[faces.Count];
+        for (int i = 0; i < faces.Count; i++) wanted[i] = new HashSet<int>();
+        Prepare(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~");
+    }
+
+    public void FillRect(Rect rect, Platform.Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRl(color));
+
+    public void DrawRectOutline(Rect rect, float thickness, Platform.Color color) =>
+        Raylib.DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), thickness, ToRl(color));
+
+    public void DrawTexture(Platform.Texture2D texture, Rect source, Rect dest, Platform.Color tint, float rotationDegrees = 0f)
+    {
+        var gpu = GpuTextures.Get(texture);
+        // Our rows run from the bottom; the source rectangle is given from the top.
+        float sx = source.X * gpu.Width / texture.Width, sw = source.Width * gpu.Width / texture.Width;
+        float sh = source.Height * gpu.Height / texture.Height;
+        float sy = gpu.Height - source.Y * gpu.Height / texture.Height - sh;
+        var half = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        Raylib.DrawTexturePro(gpu, new Rectangle(sx, sy, sw, -sh), new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height),
+            half, rotationDegrees, ToRl(tint));
+    }
+
+    public void DrawRenderTexture(RenderTexture texture, Rect dest, Platform.Color tint)
+    {
+        if (GpuTargets.ImageOf(texture) is not { } image) return;
+        // Render textures hold their rows from the bottom: flip while drawing.
+        Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height),
+            Vector2.Zero, 0f, ToRl(tint));
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Platform.Color color)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        Prepare(text);
+        var c = ToRl(color);
+        float scale = fontSize / AtlasSize, x = topLeft.X, y = topLeft.Y;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n') { x = topLeft.X; y += fontSize * LineAdvance; continue; }
+            var g = glyphs[cp];
+            if (cp > ' ')
+            {
+                if (g.Face == BuiltIn) Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), cp, new Vector2(x, y), fontSize, c);
+                else Raylib.DrawTextCodepoint(fonts[g.Face], cp, new Vector2(x, y), fontSize, c);
+            }
+            x += g.Advance * scale;
+        }
+    }
+
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0f, fontSize * LineAdvance);
+        Prepare(text);
+        float scale = fontSize / AtlasSize, line = 0f, widest = 0f;
+        int lines = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n') { widest = MathF.Max(widest, line); line = 0f; lines++; continue; }
+            line += glyphs[rune.Value].Advance * scale;
+        }
+        return new Vector2(MathF.Max(widest, line), lines * fontSize * LineAdvance);
+    }
+
+    public void PushClip(Rect rect)
+    {
+        if (clips.Count > 0) rect = Intersect(clips.Peek(), rect);
+        clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) ApplyClip(clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    private static void ApplyClip(Rect r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+
+    /// <summary>Makes sure every character of the text has a glyph, rebuilding the atlases that gained characters.</summary>
+    private void Prepare(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n' || glyphs.ContainsKey(cp)) continue;
+            int face = BuiltIn;
+            if (cp < ' ') { glyphs[cp] = new Glyph(BuiltIn, 0f); continue; } // control characters take no room
+            for (int i = 0; i < faces.Count; i++) if (faces[i].Covers(cp)) { face = i; break; }
+            if (face != BuiltIn) { wanted[face].Add(cp); dirty = true; }
+            glyphs[cp] = new Glyph(face, 0f);
+        }
+        if (dirty) Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        dirty = false;
+        for (int i = 0; i < faces.Count; i++)
+        {
+            if (loaded[i] && fonts[i].GlyphCount == wanted[i].Count) continue;
+            if (loaded[i]) Raylib.UnloadFont(fonts[i]);
+            loaded[i] = false;
+            try
+            {
+                faceBytes[i] ??= FontCatalog.FaceBytes(File.ReadAllBytes(faces[i].Path), faces[i].Index);
+                var codepoints = wanted[i].ToArray();
+                var font = Raylib.LoadFontFromMemory(".ttf", faceBytes[i]!, AtlasSize, codepoints, codepoints.Length);
+                if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException("no glyphs loaded");
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                fonts[i] = font;
+                loaded[i] = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or IndexOutOfRangeException or ArgumentException)
+            {
+                Log.Warning($"Font {faces[i].Path} could not be loaded ({e.Message}): its characters use the built-in font");
+                foreach (var cp in wanted[i]) glyphs[cp] = new Glyph(BuiltIn, 0f);
+                wanted[i].Clear();
+                faces[i] = new FontFace(faces[i].Path, faces[i].Index, Array.Empty<(int, int)>());
+            }
+        }
+        RefreshAdvances();
+    }
+
+    /// <summary>Glyph advances at the atlas size, from whichever font draws each character.</summary>
+    private void RefreshAdvances()
+    {
+        var def = Raylib.GetFontDefault();
+        foreach (var cp in glyphs.Keys.ToArray())
+        {
+            if (cp < ' ') continue;
+            int face = glyphs[cp].Face;
+            var font = face == BuiltIn || !loaded[face] ? def : fonts[face];
+            float advance = AdvanceOf(font, cp) * AtlasSize / Math.Max(1, font.BaseSize);
+            glyphs[cp] = new Glyph(face == BuiltIn || !loaded[face] ? BuiltIn : face, advance);
+        }
+    }
+
+    private static unsafe float AdvanceOf(RlFont font, int cp)
+    {
+        int index = Raylib.GetGlyphIndex(font, cp);
+        var info = font.Glyphs[index];
+        float advance = info.AdvanceX != 0 ? info.AdvanceX : font.Recs[index].Width;
+        // The built-in font leaves a gap of a tenth of the size between letters.
+        return font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? advance + font.BaseSize / 10f : advance;
+    }
+
+    private static RlColor ToRl(Platform.Color c) =>
+        new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+            (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    internal static RlColor ToRlColor(Platform.Color c) => ToRl(c);
+
+    /// <summary>Frees the font atlases (the window is closing).</summary>
+    public void Release()
+    {
+        for (int i = 0; i < fonts.Length; i++) if (loaded[i]) Raylib.UnloadFont(fonts[i]);
+        Array.Clear(loaded);
+        GpuTextures.ReleaseAll();
+    }
+}

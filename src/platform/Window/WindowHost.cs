@@ -1,0 +1,151 @@
+using Raylib_cs;
+
+namespace Platform;
+
+/// <summary>What the window host opens and how long it runs.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; set; } = Application.ProductName;
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    /// <summary>Quit after this many frames (null: run until closed or quit).</summary>
+    public int? MaxFrames { get; set; }
+    /// <summary>Save a PNG of the finished frame once this many real seconds have passed.</summary>
+    public float? ScreenshotAfter { get; set; }
+    public string? ScreenshotPath { get; set; }
+}
+
+/// <summary>
+/// Runs the engine in a native window against the real clock: each frame it polls the window's input into
+/// <see cref="Input"/>, sends pause and resume notices when the window is minimised or loses focus, and runs
+/// the whole engine frame between the window's begin and end of drawing. The close button takes the quit
+/// path (the store is saved). The render module draws the cameras; the 2D drawer and, when a sound device
+/// opens, the audio backend are installed while the window is open.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly WindowOptions options;
+    private bool hadFocus, screenshotTaken;
+
+    public WindowHost(WindowOptions options) { this.options = options; }
+
+    /// <summary>True while a window is open (the render module draws only then).</summary>
+    public static bool IsOpen { get; private set; }
+
+    /// <summary>Opens the window, starts the given scene and runs frames until the game quits. Returns the exit code.</summary>
+    public int Run(string firstScene)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // The window library would crash without a display; say what to do instead.
+            Log.Error("No display to open the window on: run the game on a desktop, under xvfb-run, or with --headless");
+            Engine.Shutdown();
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened");
+            Engine.Shutdown();
+            return 1;
+        }
+        IsOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FrameCap());
+
+        var drawing = new RaylibDrawing2D();
+        Drawing2D.Current = drawing;
+        var audio = RaylibAudioBackend.TryOpen();
+        AudioModule.Backend = audio;
+        var render = EngineLoop.AddModule(new RenderModule());
+        UpdateScreenSize();
+
+        SceneManager.LoadNow(firstScene);
+        int frames = 0;
+        int frameRate = Application.TargetFrameRate;
+        while (!Application.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            if (Application.TargetFrameRate != frameRate) { frameRate = Application.TargetFrameRate; Raylib.SetTargetFPS(FrameCap()); }
+            UpdateScreenSize();
+            FeedInput();
+            UpdatePause();
+            float dt = frames == 0 ? 1f / FrameCap() : Raylib.GetFrameTime();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            EngineLoop.RunFrame(dt);
+            frames++;
+            bool last = options.MaxFrames is { } max && frames >= max;
+            if (ShouldCapture(last)) Capture();
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+
+        Engine.Shutdown();
+        render.Release();
+        drawing.Release();
+        audio?.Close();
+        AudioModule.Backend = null;
+        Drawing2D.Current = new NullDrawing2D();
+        Raylib.CloseWindow();
+        IsOpen = false;
+        return Application.ExitCode;
+    }
+
+    /// <summary>The display's refresh rate (vsync paces the frames), or 60 frames a second when it is unknown.</summary>
+    private static int FrameCap()
+    {
+        if (Application.TargetFrameRate > 0) return Application.TargetFrameRate;
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+
+    private static void UpdateScreenSize()
+    {
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+    }
+
+    private static void FeedInput()
+    {
+        foreach (var (key, code) in KeyMap.Keys) Input.SetKey(code, Raylib.IsKeyDown(key));
+        for (int b = 0; b < 3; b++) Input.SetPointerButton(b, Raylib.IsMouseButtonDown((MouseButton)b));
+        Input.SetPointer(Raylib.GetMousePosition());
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) Input.AddScroll(wheel);
+    }
+
+    /// <summary>Minimised, or lost the focus it once had: pause notice; back again: resume notice.</summary>
+    private void UpdatePause()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) hadFocus = true;
+        bool away = Raylib.IsWindowMinimized() || (hadFocus && !focused);
+        if (away != Application.IsPaused) Engine.NotifyPause(away);
+    }
+
+    private bool ShouldCapture(bool lastFrame)
+    {
+        if (screenshotTaken || options.ScreenshotPath == null || options.ScreenshotAfter is not { } after) return false;
+        if (Time.Realtime >= after) return true;
+        if (lastFrame) Log.Warning($"The run ends after {Time.Realtime:0.##} s, before the screenshot time {after} s: taking it now");
+        return lastFrame;
+    }
+
+    /// <summary>Saves the finished frame (before it is shown) as a PNG.</summary>
+    private void Capture()
+    {
+        screenshotTaken = true;
+        var path = Path.GetFullPath(options.ScreenshotPath!);
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved to {path}");
+        else Log.Error($"The screenshot could not be saved to {path}");
+    }
+}

@@ -1,0 +1,97 @@
+using Content.ContentTables;
+using Content.Models;
+
+namespace Content.Tests;
+
+public class CarTemplateTests
+{
+    public static TheoryData<string> Models => new(CarSpecs.All.Select(c => c.Model));
+
+    private static GameObject Make(string model)
+    {
+        GameContent.Register();
+        var template = Resources.LoadTemplate(model);
+        Assert.NotNull(template);
+        return template!.Instantiate();
+    }
+
+    private static Material[] MaterialsAt(GameObject car, string path)
+    {
+        var t = car.Transform.Find(path);
+        Assert.True(t != null, $"{car.Name} has no '{path}'");
+        var r = t!.GameObject.GetComponent<MeshRenderer>();
+        Assert.True(r != null, $"{car.Name}/{path} has no renderer");
+        Assert.Equal(r!.Materials.Length, t.GameObject.GetComponent<MeshFilter>()!.Mesh!.SubMeshCount);
+        return r.Materials;
+    }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Every_car_has_the_named_parts_the_race_and_the_garage_look_up(string model)
+    {
+        var car = Make(model);
+        Assert.Equal(model, car.Name);
+        foreach (var path in new[] { "FrontCamera", "TergetCam", "CarUI/MyCarSpeedLabel", "CarUI/MyCarRankLabel", "MeshRoot/Mesh2", "MeshRoot/Mesh3" })
+            Assert.True(car.Transform.Find(path) != null, $"{model} lacks {path}");
+        foreach (var sensor in new[] { "LeftRaycaster", "RightRaycaster" })
+        {
+            var t = car.Transform.FindDeep(sensor);
+            Assert.True(t != null, $"{model} lacks {sensor}");
+            Assert.Same(car.Transform, t!.Parent!.Parent);
+            Assert.True(t.Position.Z > 1f, "a sensor looks ahead from the car's nose");
+        }
+        foreach (var s in CarTemplate.WheelSuffixes)
+        {
+            var wheel = car.Transform.Find("wheel" + s);
+            Assert.NotNull(wheel);
+            Assert.NotNull(wheel!.Find($"model{s}/Rubber/Kolpak"));
+            Assert.NotNull(wheel.Find("Dirt"));
+            Assert.Equal(s[1] == 'L', wheel.LocalPosition.X < 0);
+            Assert.Equal(s[0] == 'F', wheel.LocalPosition.Z > 0);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Every_paint_slot_starts_at_the_models_default_colour_with_the_slots_the_paint_rules_reach(string model)
+    {
+        var spec = CarSpecs.ByModel(model)!;
+        var car = Make(model);
+        var colour = ColorHex.Parse(spec.DefaultColor);
+        var slots = new Dictionary<string, int>
+        {
+            ["MeshRoot/Mesh1"] = spec.Number is 9 or 11 ? 2 : 1,
+            ["MeshRoot/Mesh2"] = 1, ["MeshRoot/Mesh3"] = 1,
+            ["TuningRoot/TuningFront"] = spec.Number == 5 ? 3 : 2,
+            ["TuningRoot/TuningSide"] = 2, ["TuningRoot/TuningRear"] = 2, ["TuningRoot/TuningSpoiler"] = 2,
+        };
+        foreach (var s in CarTemplate.WheelSuffixes) slots[$"wheel{s}/model{s}/Rubber/Kolpak"] = 2;
+        foreach (var (path, least) in slots)
+        {
+            var materials = MaterialsAt(car, path);
+            Assert.True(materials.Length >= least, $"{model}/{path} has {materials.Length} slots, needs {least}");
+            Assert.All(materials, m => Assert.Equal(colour, m.Color));
+            Assert.Equal(materials.Length, materials.Distinct().Count()); // each slot its own material
+        }
+    }
+
+    [Fact]
+    public void Copies_of_a_car_share_meshes_but_never_materials()
+    {
+        var a = Make("2107");
+        var b = Make("2107");
+        var ra = a.Transform.Find("MeshRoot/Mesh1")!.GameObject;
+        var rb = b.Transform.Find("MeshRoot/Mesh1")!.GameObject;
+        Assert.Same(ra.GetComponent<MeshFilter>()!.Mesh, rb.GetComponent<MeshFilter>()!.Mesh);
+        Assert.NotSame(ra.GetComponent<MeshRenderer>()!.Materials[0], rb.GetComponent<MeshRenderer>()!.Materials[0]);
+    }
+
+    [Fact]
+    public void Bodies_differ_in_size_as_their_kinds_do()
+    {
+        float Length(string m) { var (lo, hi) = CarMeshes.Of(CarSpecs.ByModel(m)!).Body.Bounds(); return hi.Z - lo.Z; }
+        float Height(string m) { var (lo, hi) = CarMeshes.Of(CarSpecs.ByModel(m)!).Body.Bounds(); return hi.Y; }
+        Assert.True(Length("13") > Length("3102") && Length("3102") > Length("2107") && Length("2107") > Length("Zaz"));
+        Assert.True(Height("452") > 1.9f && Height("469") > 1.9f && Height("2108") < 1.5f);
+    }
+}
