@@ -94,7 +94,7 @@ static void Trace()
         host.Frame();
         if (i % 50 == 0)
             Console.WriteLine($"t={i * Step,5:0.0} velo={car.Drive().velo,6:0.00} shown={car.Drive().velo * 2.6f,6:0.0} " +
-                $"gear={car.Drive().gear} rpm={car.Drive().rpm,6:0} height={car.Transform.Position.Y:0.000}");
+                $"gear={car.Drive().gear} rpm={car.Drive().rpm,6:0} height={car.Transform.Position.Y:0.000} x={car.Transform.Position.X:0.00} yaw={car.Transform.EulerAngles.Y:0.00} roll={car.Transform.EulerAngles.Z:0.00}");
     }
 }
 

@@ -34,8 +34,8 @@ public class VehicleTests
         Assert.InRange(at10s, 90f, 150f);
         Assert.InRange(top, 150f, 175f);
         Assert.Equal(0, probe.Stays);
-        Assert.InRange(car.Transform.Position.X, -5f, 5f);
-        Assert.InRange(car.Transform.Up.Y, 0.99f, 1f);
+        Assert.InRange(car.Transform.Position.X, -0.5f, 0.5f);
+        Assert.InRange(car.Transform.Up.Y, 0.99f, 1.001f);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class VehicleTests
         float yaw = car.Transform.EulerAngles.Y;
         Assert.InRange(yaw, 30f, 180f);
         Assert.True(car.Transform.Position.X > 3f, "moved towards +x");
-        Assert.InRange(car.Transform.Up.Y, 0.95f, 1f);
+        Assert.InRange(car.Transform.Up.Y, 0.95f, 1.001f);
         if (byWheelObjects) Assert.Equal(20f, fl.LocalEulerAngles.Y, 0.01f);
         else Assert.Equal(0f, fl.LocalEulerAngles.Y, 0.01f);
     }
@@ -134,7 +134,7 @@ public class VehicleTests
         Assert.Equal("Wall", probe.LastCollision!.GameObject.Name);
         host.RunSeconds(2);
         Assert.InRange(car.Transform.Position.Z, 110f, 119f);
-        Assert.InRange(car.Transform.Up.Y, 0.7f, 1f);
+        Assert.InRange(car.Transform.Up.Y, 0.7f, 1.001f);
     }
 
     [Fact]
@@ -151,8 +151,8 @@ public class VehicleTests
         host.RunSeconds(2);
         Assert.True(other.Transform.Position.Z > 31f, "pushed forward");
         Assert.True(other.Transform.Position.Z - car.Transform.Position.Z > 3.5f, "no overlap");
-        Assert.InRange(car.Transform.Up.Y, 0.9f, 1f);
-        Assert.InRange(other.Transform.Up.Y, 0.9f, 1f);
+        Assert.InRange(car.Transform.Up.Y, 0.9f, 1.001f);
+        Assert.InRange(other.Transform.Up.Y, 0.9f, 1.001f);
     }
 
     [Fact]
