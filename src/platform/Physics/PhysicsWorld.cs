@@ -115,6 +115,7 @@ internal static class PhysicsWorld
     private static void RebuildBody(Rigidbody rb)
     {
         if (rb.IsDestroyed || !rb.Live) { RemoveBody(rb); return; }
+        if (rb.body != null) SetBodyPose(rb);
         EnsureBody(rb);
         rb.massDirty = true;
         foreach (var c in rb.GetComponentsInChildren<Collider>(true)) dirtyColliders.Add(c);
