@@ -155,6 +155,28 @@ public class VehicleTests
         Assert.InRange(other.Transform.Up.Y, 0.9f, 1.001f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Anti_lock_brakes_keep_the_wheels_turning_and_traction_control_keeps_them_from_spinning(bool aids)
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var d = car.Driver();
+        d.ABS = aids; d.TCS = aids;
+        car.Drive().maxTorque *= 3f;
+        var wheels = car.GetComponent<CarDynamics>()!.wheels;
+        bool spun = false;
+        d.Throttle = 1;
+        for (int i = 0; i < 100; i++) { host.Frame(); spun |= wheels.Any(w => !w.front && w.slipping); }
+        host.RunUntil(() => car.Drive().velo > 25f, 20 * 50);
+        d.Throttle = 0; d.Brake = 1;
+        bool locked = false;
+        for (int i = 0; i < 25; i++) { host.Frame(); locked |= wheels.Any(w => w.slipping && w.angularVelocity == 0f); }
+        Assert.Equal(!aids, spun);
+        Assert.Equal(!aids, locked);
+    }
+
     [Fact]
     public void The_torque_curve_runs_through_the_tuning_points()
     {
