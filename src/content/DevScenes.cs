@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Content;
 
 /// <summary>
@@ -15,7 +17,12 @@ public static class DevScenes
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.Position = new Vector3(0f, 2.6f, -6.5f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
-        cameraObject.AddComponent<Camera>().ClearColor = new Color(0.45f, 0.62f, 0.85f);
+        var mainCamera = cameraObject.AddComponent<Camera>();
+        mainCamera.ClearColor = new Color(0.45f, 0.62f, 0.85f);
+        var blur = new PostEffect(PostEffect.EdgeBlur);
+        blur.SetFloat("_AccumOrig", 0.4f);
+        blur.SetVector("_CenterPos", new Vector4(640f, 360f, 1f / 108f, 72f / 108f));
+        mainCamera.PostEffects.Add(blur);
 
         var corner = scene.Create("Corner Camera");
         corner.Transform.Position = new Vector3(0f, 9f, 0.01f);
@@ -27,7 +34,19 @@ public static class DevScenes
         var grade = new PostEffect(PostEffect.ColorGrade);
         grade.SetFloat("_Saturation", 0.2f);
         grade.SetFloat("_Vignette", 0.8f);
-        cornerCamera.PostEffects.Add(new PostEffect(PostEffect.Glitch));
+        var glitch = new PostEffect(PostEffect.Glitch);
+        glitch.SetFloat("filterRadius", 1.5f);
+        glitch.SetFloat("displace", 0.15f);
+        glitch.SetFloat("_ShowOverlay", 1f);
+        cornerCamera.PostEffects.Add(glitch);
+
+        var rear = scene.Create("Rear Camera");
+        rear.Transform.Position = new Vector3(4f, 1.2f, 5f);
+        rear.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
+        var rearCamera = rear.AddComponent<Camera>();
+        rearCamera.TargetTexture = new RenderTexture(320, 180, name: "Rear View");
+        rearCamera.ClearColor = new Color(0.9f, 0.8f, 0.6f);
+        rear.AddComponent<DevTestText>().Target = rearCamera.TargetTexture;
         cornerCamera.PostEffects.Add(grade);
 
         var sun = scene.Create("Sun");
@@ -54,7 +73,42 @@ public static class DevScenes
         smoke.StartSize = 0.35f; smoke.StartSpeed = 1.5f; smoke.StartLifetime = 2f;
         smoke.GravityModifier = -0.02f; smoke.EmissionRate = 30f; smoke.StartColor = new Color(0.5f, 0.5f, 0.5f, 0.7f);
 
-        scene.Create("Text").AddComponent<DevTestText>();
+        scene.Create("Text").AddComponent<DevTestText>().ShowText = true;
+        scene.Create("Sound").AddComponent<DevTestSound>();
+        BuildWidgets(scene);
+        scene.Create("Gui").AddComponent<DevTestWindow>();
+    }
+
+    /// <summary>A UI label and a slider of the widget toolkit, at the bottom centre.</summary>
+    private static void BuildWidgets(SceneBuilder scene)
+    {
+        var white = new Texture2D(4, 4, "White");
+        for (int x = 0; x < 4; x++) for (int y = 0; y < 4; y++) white.SetPixel(x, y, Color.White);
+        var atlas = new UiAtlas("DevAtlas", white).Add("white", new Rect(0, 0, 4, 4));
+        var root = scene.Create("UI Root");
+        root.AddComponent<UiRoot>();
+
+        var label = scene.Create("Label", root);
+        label.Transform.LocalPosition = new Vector3(0f, -250f, 0f);
+        var text = label.AddComponent<UiLabel>();
+        text.Text = "UI label: скорость 速度";
+        text.FontSize = 28f;
+        text.Effect = UiLabelEffect.Outline;
+
+        var back = scene.Create("SliderBack", root);
+        back.Transform.LocalPosition = new Vector3(0f, -300f, 0f);
+        var backImage = back.AddComponent<UiSprite>();
+        backImage.Atlas = atlas; backImage.SpriteName = "white"; backImage.Width = 300f; backImage.Height = 16f;
+        backImage.Color = new Color(0.15f, 0.15f, 0.15f, 0.8f);
+        var bar = scene.Create("Slider", root);
+        bar.Transform.LocalPosition = new Vector3(0f, -300f, 0f);
+        var fill = bar.AddComponent<UiSprite>();
+        fill.Atlas = atlas; fill.SpriteName = "white"; fill.Width = 300f; fill.Height = 16f; fill.Depth = 1;
+        fill.Color = new Color(1f, 0.6f, 0.1f);
+        bar.AddComponent<UiCollider>().Size = new Vector2(300f, 30f);
+        var slider = bar.AddComponent<UiSlider>();
+        slider.Foreground = fill;
+        slider.Value = 0.6f;
     }
 
     private static GameObject AddBox(SceneBuilder scene, string name, GameObject? parent, Vector3 center, Vector3 size, Color color)
@@ -108,9 +162,20 @@ public sealed class DevTestText : Behaviour
 {
     private Texture2D? marker;
 
+    /// <summary>A render texture to show in the bottom-right corner.</summary>
+    public RenderTexture? Target { get; set; }
+    public bool ShowText { get; set; }
+
     protected override void OnGui()
     {
         var d = Drawing2D.Current;
+        if (Target != null)
+        {
+            var dest = new Rect(Screen.Width - 344f, Screen.Height - 204f, 320f, 180f);
+            d.DrawRenderTexture(Target, dest, Color.White);
+            d.DrawRectOutline(dest, 2f, Color.White);
+        }
+        if (!ShowText) return;
         marker ??= Marker();
         d.DrawTexture(marker, new Rect(0, 0, 4, 4), new Rect(24f, Screen.Height - 88f, 64f, 64f), Color.White);
         d.DrawText("top row red, left column green", new Vector2(96f, Screen.Height - 66f), 18f, Color.White);
@@ -127,5 +192,56 @@ public sealed class DevTestText : Behaviour
         for (int x = 0; x < 4; x++)
             for (int y = 0; y < 4; y++) t.SetPixel(x, y, y == 3 ? Color.Red : x == 0 ? Color.Green : Color.White);
         return t;
+    }
+}
+
+/// <summary>A quiet looping hum with clicks over it, and a short global pause: exercises the sound device.</summary>
+public sealed class DevTestSound : Behaviour
+{
+    private AudioClip? click;
+
+    protected override void Start()
+    {
+        var source = GameObject.AddComponent<AudioSource>();
+        source.Clip = Tone("hum", 110f, 0.5f);
+        source.Loop = true;
+        source.Volume = 0.1f;
+        source.Play();
+        click = Tone("click", 880f, 0.08f);
+        InvokeRepeating(nameof(Click), 0.2f, 0.15f);
+        StartCoroutine(PauseOnce());
+    }
+
+    private void Click() => GetComponent<AudioSource>()!.PlayOneShot(click, 0.3f);
+
+    private static IEnumerator PauseOnce()
+    {
+        yield return Wait.Realtime(1f);
+        AudioListener.Pause = true;
+        yield return Wait.Realtime(0.5f);
+        AudioListener.Pause = false;
+    }
+
+    private static AudioClip Tone(string name, float hertz, float seconds)
+    {
+        var samples = new float[(int)(44100 * seconds)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(2f * MathF.PI * hertz * i / 44100f);
+        return new AudioClip(name, samples);
+    }
+}
+
+/// <summary>An immediate-mode GUI window with a label and a button; drag it by its title.</summary>
+public sealed class DevTestWindow : Behaviour
+{
+    private Rect window = new(24f, 110f, 260f, 130f);
+    private int clicks;
+
+    protected override void OnGui() => window = Gui.Window(1, window, Contents, "GUI window");
+
+    private void Contents(int id)
+    {
+        Gui.Label(new Rect(10f, 28f, 240f, 24f), "Окно и кнопка, 按钮");
+        if (Gui.Button(new Rect(10f, 60f, 150f, 32f), $"Clicked {clicks}")) clicks++;
+        Gui.DragWindow(new Rect(0f, 0f, 260f, 24f));
     }
 }

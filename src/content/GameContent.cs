@@ -1,3 +1,5 @@
+using Content.Scenes;
+
 namespace Content;
 
 /// <summary>Registers everything an editor would hold: the build list, the scenes, templates and resources.</summary>
@@ -19,14 +21,9 @@ public static class GameContent
         registered = true;
         ContentTables.ContentLibrary.Register();
         SceneManager.SetBuildList(BuildList);
-        foreach (var name in BuildList) SceneManager.Register(name, PlaceholderScene(name));
+        GameScenes.Register(BuildList);
         FoundationContent.Register();
         DevScenes.Register();
+        SceneManager.Register(StartAdScene.Name, StartAdScene.Build);
     }
-
-    /// <summary>A scene that only shows its own name: stands in until the real scene is built.</summary>
-    private static Action<SceneBuilder> PlaceholderScene(string name) => scene =>
-    {
-        scene.Create("Placeholder " + name);
-    };
 }

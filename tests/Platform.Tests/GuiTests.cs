@@ -53,8 +53,7 @@ public class GuiTests
         var content = new GuiContent(" Collapse", (Texture2D?)null, "Hide repeated messages.");
         using var host = Host(() => on = Gui.Toggle(new Rect(10, 10, 120, 30), on, content));
         host.Frame();
-        Pointer(20, 20, true); host.Frame();
-        Pointer(20, 20, false); host.Frame();
+        host.TapGui(" Collapse", "Toggle");
         Assert.True(on);
         Assert.Equal("Hide repeated messages.", Gui.Tooltip);
         Assert.Equal(new Rect(10, 10, 120, 30), Find("Toggle", " Collapse").Rect);
@@ -90,6 +89,41 @@ public class GuiTests
     }
 
     [Fact]
+    public void In_a_window_a_scroll_view_takes_the_height_the_row_below_it_leaves()
+    {
+        var rect = new Rect(20, 20, 1240, 680);
+        var scroll = Vector2.Zero;
+        using var host = Host(() => rect = Gui.Window(123456, rect, _ =>
+        {
+            scroll = GuiLayout.BeginScrollView(scroll);
+            for (int i = 0; i < 3; i++)
+            {
+                GuiLayout.BeginHorizontal();
+                GuiLayout.Label("entry " + i);
+                GuiLayout.Box("30", GuiLayout.ExpandWidth(false), GuiLayout.MinHeight(62), GuiLayout.MinWidth(62));
+                GuiLayout.EndHorizontal();
+            }
+            GuiLayout.EndScrollView();
+            GuiLayout.BeginHorizontal();
+            GuiLayout.Button("Clear", GuiLayout.ExpandWidth(true), GuiLayout.MinHeight(80), GuiLayout.MaxHeight(80));
+            GuiLayout.EndHorizontal();
+        }, "QuvLoggerConsole"));
+        host.Frame();
+
+        var pad = Gui.Skin.Window.Padding;
+        var view = Find("ScrollView", "").Rect;
+        var clear = Find("Button", "Clear").Rect;
+        Assert.Equal(rect.YMax - pad.Bottom, clear.YMax, 3);
+        Assert.Equal(clear.Y - LayoutGroup.Spacing, view.YMax, 3);
+        Assert.Equal(rect.Y + pad.Top, view.Y);
+        var label = Find("Label", "entry 1").Rect;
+        var count = Gui.Journal.Where(r => r.Kind == "Box").ElementAt(1).Rect;
+        Assert.Equal(label.XMax + LayoutGroup.Spacing, count.X, 3);
+        Assert.Equal(new Vector2(62, 62), count.Size);
+        Assert.Equal(view.Y + 62 + LayoutGroup.Spacing, label.Y, 3);    // rows as tall as their tallest control
+    }
+
+    [Fact]
     public void Dragging_the_drag_area_moves_the_returned_window_rectangle_and_a_press_elsewhere_does_not()
     {
         var rect = new Rect(100, 100, 400, 300);
@@ -116,11 +150,10 @@ public class GuiTests
             rect = Gui.Window(1, rect, _ => { if (Gui.Button(new Rect(200, 200, 100, 50), "Inside")) inside++; }, "W");
         });
         host.Frame();
-        Pointer(60, 60, true); host.Frame();
-        Pointer(60, 60, false); host.Frame();
-        Pointer(220, 220, true); host.Frame();
-        Pointer(220, 220, false); host.Frame();
+        host.Tap(new Vector2(60, 60));
+        host.TapGui("Inside");
         Assert.Equal((0, 1), (below, inside));
+        Assert.Throws<InvalidOperationException>(() => host.TapGui("Nowhere"));
     }
 
     [Fact]

@@ -101,3 +101,24 @@ public class RenderCameraTests
         Assert.Equal(new[] { "B", "D", "A", "C" }, list.Select(x => x.Name));
     }
 }
+
+public class RenderFrustumTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 0f, -10f, 0.5f, false)]   // behind
+    [InlineData(100f, 0f, 10f, 1f, false)]    // far to the right
+    [InlineData(11.5f, 0f, 10f, 2f, true)]    // centre just outside the edge, but its radius reaches in
+    [InlineData(13f, 0f, 10f, 1f, false)]
+    [InlineData(0f, 0f, 2000f, 1f, false)]    // beyond the far plane
+    [InlineData(0f, 0f, 0.1f, 0.05f, false)]  // before the near plane
+    public void Spheres_are_kept_only_when_they_reach_into_the_view(float x, float y, float z, float radius, bool expected)
+    {
+        using var host = new HeadlessHost();
+        Screen.Width = 1280; Screen.Height = 720;
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        var frustum = Frustum.From(cam.WorldToCameraMatrix * cam.ProjectionMatrix);
+        Assert.Equal(expected, frustum.Touches(new Vector3(x, y, z), radius));
+    }
+}

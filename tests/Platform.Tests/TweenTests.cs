@@ -103,6 +103,20 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_failing_completion_is_logged_and_stops_nothing_else()
+    {
+        using var host = Host();
+        var go = new GameObject("T");
+        var logged = new List<LogType>();
+        Log.MessageReceived += (_, _, type) => logged.Add(type);
+        Tween.MoveLocalX(go, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        Tween.MoveLocalY(go, 1f, 0.3f);
+        host.RunFrames(4);
+        Assert.Contains(LogType.Exception, logged);
+        Assert.Equal(new Vector3(1, 1, 0), go.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Colour_and_alpha_tweens_act_on_widgets_and_value_tweens_report_each_step()
     {
         using var host = Host();
@@ -117,5 +131,27 @@ public class TweenTests
         Assert.Equal(new Color(1, 0.5f, 0.5f, 1), label.Color);
         Assert.Equal(0f, panel.Alpha);
         Assert.Equal(new[] { 33.3f, 66.7f, 100f }, seen.Select(v => MathF.Round(v, 1)));
+    }
+}
+
+public class ModuleJoinTests
+{
+    private sealed class Starter : EngineModule
+    {
+        public override void OnUpdate() => Tween.Value(0, 1, 1, _ => { });
+    }
+
+    [Fact]
+    public void A_module_first_added_from_inside_another_modules_hook_joins_the_frame()
+    {
+        using var host = new HeadlessHost();
+        if (EngineLoop.GetModule<TweenModule>() is { } existing) EngineLoop.RemoveModule(existing);
+        var starter = EngineLoop.AddModule(new Starter());
+        try
+        {
+            host.RunFrames(2);
+            Assert.NotNull(EngineLoop.GetModule<TweenModule>());
+        }
+        finally { EngineLoop.RemoveModule(starter); }
     }
 }

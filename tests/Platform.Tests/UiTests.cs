@@ -46,12 +46,6 @@ public class UiTests
         return go;
     }
 
-    private static void Tap(HeadlessHost host, Vector2 press, Vector2 release)
-    {
-        Input.SetPointer(press); Input.SetPointerButton(0, true); host.Frame();
-        Input.SetPointer(release); Input.SetPointerButton(0, false); host.Frame();
-    }
-
     // Screen point of a virtual point at 1280 x 720 (origin at the centre, y up).
     private static Vector2 At(float x, float y) => new(640 + x, 360 - y);
 
@@ -82,7 +76,7 @@ public class UiTests
             case "inactive": btn.SetActive(false); break;
         }
         host.Frame();
-        Tap(host, At(100, 50), At(100, 50));
+        host.Tap(At(100, 50));
         var got = UiProbe.Journal.FirstOrDefault()?.Split('.')[0] ?? "";
         Assert.Equal(expected, got);
     }
@@ -99,7 +93,7 @@ public class UiTests
         Button("A", root.Transform, new Vector2(100, 50), new Vector2(120, 60));
         Button("B", root.Transform, new Vector2(-100, 50), new Vector2(120, 60));
         host.Frame();
-        Tap(host, At(px, py), At(rx, ry));
+        host.Tap(At(px, py), At(rx, ry));
         Assert.Equal(expected, string.Join(" ", UiProbe.Journal));
     }
 
@@ -201,5 +195,45 @@ public class UiTests
         label.MaxWidth = 100;
         Assert.Equal(new[] { "one two", "three", "four" }, label.Lines);
         Assert.Equal(new Vector2(100, 3 * 24), label.Size);
+    }
+}
+
+public class UiWorldSpaceTests
+{
+    [Fact]
+    public void A_world_space_root_follows_its_object_through_the_camera_and_hides_behind_it()
+    {
+        using var host = new HeadlessHost();
+        Screen.Width = 1280; Screen.Height = 720;
+        UiProbe.Journal.Clear();
+        var cam = new GameObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.AddComponent<Camera>().FieldOfView = 60f;
+        var carUi = new GameObject("CarUI");
+        carUi.Transform.Position = new Vector3(0, 0, 10);
+        carUi.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        carUi.AddComponent<UiRoot>().WorldSpace = true;
+        var label = new GameObject("MyCarSpeedLabel", carUi.Transform);
+        label.Transform.LocalPosition = new Vector3(100, 0, 0);      // one world unit to the right
+        var tex = label.AddComponent<UiTexture>();
+        label.AddComponent<UiCollider>();
+        label.AddComponent<UiProbe>();
+        host.Frame();
+
+        float pixelsPerMetre = 360f / (10f * MathF.Tan(30f * MathEx.Deg2Rad));
+        Assert.Equal(640f + pixelsPerMetre, tex.ScreenRect.Center.X, 1);
+        Assert.Equal(360f, tex.ScreenRect.Center.Y, 1);
+        Assert.Equal(pixelsPerMetre, tex.ScreenRect.Width, 1);        // 100 units of 1 cm
+
+        carUi.Transform.Position = new Vector3(0, 0, -10);           // behind the camera
+        host.Frame();
+        Input.SetPointer(new Vector2(640f + pixelsPerMetre, 360f));
+        Input.SetPointerButton(0, true); host.Frame();
+        Assert.Empty(UiProbe.Journal);
+        Input.SetPointerButton(0, false); host.Frame();
+        carUi.Transform.Position = new Vector3(0, 0, 10);
+        host.Frame();
+        Input.SetPointerButton(0, true); host.Frame();
+        Assert.Equal(new[] { "MyCarSpeedLabel.OnPress(True)" }, UiProbe.Journal);
     }
 }

@@ -1,21 +1,20 @@
+using QuvLogging;
+
 namespace QuvEvents;
 
 /// <summary>
-/// The plug-in's log lines, tagged "QuvEvents: ". Every ads class writes through here, so the tag and the
-/// logger live in one place.
+/// The plug-in's log lines, through its logger <see cref="QuvEvents.quvLogger"/> (tag "QuvEvents: "), and
+/// the few lines that go to the engine log untagged.
 /// </summary>
 internal static class AdsLog
 {
-    public const string Tag = "QuvEvents: ";
+    private static QuvLogger Logger => QuvEvents.quvLogger;
 
-    /// <summary>An info line with the plug-in's tag.</summary>
-    public static void Info(string message) => Log.Info(Tag + message);
+    public static void Info(string message) => Logger.Log(message);
 
-    /// <summary>An error line with the plug-in's tag.</summary>
-    public static void Error(string message) => Log.Error(Tag + message);
+    public static void Error(string message) => Logger.LogError(message);
 
-    /// <summary>An exception, logged at exception level.</summary>
-    public static void Exception(Exception e) => Log.Exception(e);
+    public static void Exception(Exception e) => Logger.LogException(e);
 
     /// <summary>A line straight to the engine log, without the tag.</summary>
     public static void Engine(string message) => Log.Info(message);

@@ -1,3 +1,5 @@
+using QuvLogging;
+
 namespace QuvEvents;
 
 /// <summary>
@@ -42,6 +44,9 @@ public partial class QuvEvents : Behaviour
 
     // ---- Plug-in state ----
 
+    /// <summary>The plug-in's logger, tag "QuvEvents: ".</summary>
+    public static readonly QuvLogger quvLogger = QuvLogger.GetInstance("QuvEvents: ");
+
     public static QuvEvents? Instance;
     public static bool isInit;
     /// <summary>The start-popup query found that today's popup was already shown.</summary>
@@ -67,7 +72,11 @@ public partial class QuvEvents : Behaviour
     public static event Action? InterstitialFailedEvent;
     public static event Action? EndInit;
 
-    static QuvEvents() => Game.StaticState.Register(ResetStatics);
+    static QuvEvents()
+    {
+        Game.StaticState.Register(ResetStatics);
+        HostRegistration.Register();
+    }
 
     private static void ResetStatics()
     {
@@ -81,6 +90,7 @@ public partial class QuvEvents : Behaviour
         currentGameObjectName = "";
         NewSceneEvent = PauseEvent = ResumeEvent = ApplicationInactiveEvent = OrientationChangeEvent = null;
         InterstitialLoadedEvent = InterstitialFailedEvent = EndInit = null;
+        newMenu = null;
     }
 
     // ---- Readiness ----

@@ -68,6 +68,7 @@ public partial class EventManager : Behaviour
     public string currentLevel = "";
     /// <summary>The time scale seen in the previous frame.</summary>
     public float currentTimescale = 1f;
+    /// <summary>Kept for the debug menu; nothing changes it.</summary>
     public string btnIdxOut = "";
 
     /// <summary>The operations the test-event generator draws from.</summary>

@@ -19,6 +19,21 @@ public sealed class MusicPlayer : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes sure a player exists before music is asked for: when no object named "Music" is found, one is
+    /// made from the resource "Music". Returns the surviving player (null, with an error, without the resource).
+    /// </summary>
+    public static MusicPlayer? EnsureExists()
+    {
+        if (GameObject.Find(ObjectName) == null)
+        {
+            var template = Resources.LoadTemplate(ObjectName);
+            if (template == null) Log.Error($"MusicPlayer: no resource \"{ObjectName}\"; the game stays silent");
+            else Instantiate(template);
+        }
+        return Instance;
+    }
+
     /// <summary>Name of the scene object and template resource that carry the player.</summary>
     public const string ObjectName = "Music";
     /// <summary>Resource names of the tracks and intro pieces the template leaves unset.</summary>

@@ -5,7 +5,8 @@ public enum AnimatedProperty { LocalPosition, LocalEulerAngles, LocalScale, Colo
 
 /// <summary>
 /// One animated property of one object, found by a path below the animated object ("" for the object
-/// itself). Vector, colour and alpha keys are interpolated linearly; text and active keys hold until the next.
+/// itself). Colour and alpha act on the object's UI widgets (colour else on its mesh renderer's material,
+/// alpha else on its UI panel); text on its label. Vector, colour and alpha keys are interpolated linearly; text and active keys hold until the next.
 /// </summary>
 public sealed class AnimationTrack
 {
@@ -52,7 +53,10 @@ public sealed class AnimationTrack
             case AnimatedProperty.LocalEulerAngles: target.LocalRotation = MathEx.Euler(v.X, v.Y, v.Z); break;
             case AnimatedProperty.LocalScale: target.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
             case AnimatedProperty.Color:
-                foreach (var w in go.GetComponents<UiWidget>()) w.Color = new Color(v.X, v.Y, v.Z, v.W);
+                var colour = new Color(v.X, v.Y, v.Z, v.W);
+                var tinted = go.GetComponents<UiWidget>();
+                foreach (var w in tinted) w.Color = colour;
+                if (tinted.Length == 0 && go.GetComponent<MeshRenderer>() is { } renderer) renderer.Material.Color = colour;
                 break;
             case AnimatedProperty.Alpha:
                 var widgets = go.GetComponents<UiWidget>();

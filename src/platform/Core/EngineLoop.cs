@@ -33,7 +33,7 @@ public static class EngineLoop
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         Log.DeliverQueued();
-        foreach (var m in modules) m.OnFrameStart();
+        Each(static m => m.OnFrameStart());
         World.RunPendingStarts();
 
         accumulator += Time.FrameScaledDelta;
@@ -43,7 +43,7 @@ public static class EngineLoop
             Time.BeginFixedStep();
             World.Dispatch(World.Phase.FixedUpdate);
             Routines.RunFixed();
-            foreach (var m in modules) m.OnFixedStep(Time.FixedDelta);
+            Each(static m => m.OnFixedStep(Time.FixedDelta));
             Time.EndFixedStep();
             accumulator -= Time.FixedDelta;
             steps++;
@@ -53,19 +53,31 @@ public static class EngineLoop
         World.RunPendingStarts();
         World.Dispatch(World.Phase.Update);
         Routines.RunFrame();
-        foreach (var m in modules) m.OnUpdate();
+        Each(static m => m.OnUpdate());
         World.Dispatch(World.Phase.LateUpdate);
-        foreach (var m in modules) m.OnLateUpdate();
-        foreach (var m in modules) m.OnRender();
-        foreach (var m in modules) m.OnGuiBegin();
+        Each(static m => m.OnLateUpdate());
+        Each(static m => m.OnRender());
+        Each(static m => m.OnGuiBegin());
         World.Dispatch(World.Phase.OnGui);
-        foreach (var m in modules) m.OnGuiEnd();
+        Each(static m => m.OnGuiEnd());
         Routines.RunEndOfFrame();
         World.ProcessDelayedDestroys();
         SceneManager.ProcessPending();
-        foreach (var m in modules) m.OnFrameEnd();
+        Each(static m => m.OnFrameEnd());
         Prefs.SaveIfDirty();
         Input.EndFrame();
+    }
+
+    /// <summary>Takes a module out of the loop (tests).</summary>
+    internal static bool RemoveModule(EngineModule module) => modules.Remove(module);
+
+    /// <summary>
+    /// Calls a hook on every module by index, so that a module first added from inside a hook (the first
+    /// tween or sound started by a UI click) joins the frame instead of breaking the loop.
+    /// </summary>
+    private static void Each(Action<EngineModule> hook)
+    {
+        for (int i = 0; i < modules.Count; i++) hook(modules[i]);
     }
 
     internal static void Reset()

@@ -24,9 +24,9 @@ public sealed class WebRequest : IWait
         task = Task.Run(async () =>
         {
             try { await run(this).ConfigureAwait(false); }
-            catch (Exception e) when (e is HttpRequestException or IOException or TaskCanceledException or UnauthorizedAccessException or
-                                          InvalidOperationException or UriFormatException or NotSupportedException)
+            catch (Exception e)
             {
+                // Every failure is reported through Error, so that waiting on the request never throws.
                 Error = e is TaskCanceledException ? "request timed out" : e.Message;
             }
         });

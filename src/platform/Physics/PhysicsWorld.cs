@@ -42,6 +42,7 @@ internal static class PhysicsWorld
     {
         world = new JWorld { AllowDeactivation = false, Gravity = ToJ(Physics.Gravity) };
         world.NarrowPhaseFilter = new TriggerFilter(world.NarrowPhaseFilter);
+        world.BroadPhaseFilter = new NearPairs();
         EngineLoop.AddModule(new PhysicsModule());
         return world;
     }
@@ -55,9 +56,12 @@ internal static class PhysicsWorld
 
     // ---- Registration ----
 
-    internal static void MarkDirty(Collider c) { dirtyColliders.Add(c); _ = World; }
+    /// <summary>Something waits for <see cref="Flush"/>.</summary>
+    private static bool pending;
 
-    internal static void Touch(Rigidbody rb) { touchedBodies.Add(rb); _ = World; }
+    internal static void MarkDirty(Collider c) { dirtyColliders.Add(c); pending = true; _ = World; }
+
+    internal static void Touch(Rigidbody rb) { touchedBodies.Add(rb); pending = true; _ = World; }
 
     internal static void Remove(Collider c)
     {
@@ -72,14 +76,24 @@ internal static class PhysicsWorld
         RemoveBody(rb);
     }
 
-    internal static Collider? ColliderOf(Shape shape) => shapeOwners.TryGetValue(shape.ShapeId, out var c) ? c : null;
+    /// <summary>The collider a shape was made for: through its body when that has one collider, else by id.</summary>
+    internal static Collider? ColliderOf(RigidBodyShape shape)
+    {
+        switch (shape.RigidBody?.Tag)
+        {
+            case Collider c when c.inWorld: return c;
+            case Rigidbody rb when rb.colliders.Count == 1: return rb.colliders[0];
+        }
+        return shapeOwners.TryGetValue(shape.ShapeId, out var found) ? found : null;
+    }
 
     internal static Collider? ColliderOf(ulong shapeId, out bool found) { found = shapeOwners.TryGetValue(shapeId, out var c); return c; }
 
     /// <summary>Builds whatever changed since the last step; queries and steps call this first.</summary>
     internal static void Flush()
     {
-        if (world == null) return;
+        if (world == null || !pending) return;
+        pending = false;
         while (touchedBodies.Count > 0)
         {
             var list = touchedBodies.ToArray();
@@ -137,6 +151,7 @@ internal static class PhysicsWorld
             if (c.owner.body != null && c.shapes.Count > 0) c.owner.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
             c.owner.colliders.Remove(c);
             c.owner.massDirty = true;
+            pending = true;
         }
         else if (c.body != null)
         {
@@ -259,7 +274,7 @@ internal static class PhysicsWorld
             var t = c.Transform;
             var p = t.Position; var r = t.Rotation;
             if (p == c.builtPosition && r == c.builtRotation) continue;
-            if (t.LossyScale != c.builtScale) { dirtyColliders.Add(c); continue; }
+            if (t.LossyScale != c.builtScale) { MarkDirty(c); continue; }
             c.builtPosition = p; c.builtRotation = r;
             c.body!.Position = ToJ(p);
             c.body.Orientation = ToJ(r);
@@ -315,7 +330,7 @@ internal static class PhysicsWorld
 
     private static bool RayPre(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape s || !shapeOwners.TryGetValue(s.ShapeId, out var c)) return false;
+        if (proxy is not RigidBodyShape s || ColliderOf(s) is not { } c) return false;
         if (!c.Enabled || (c.IsTrigger && !rayTriggers)) return false;
         if (rayIgnore != null && s.RigidBody == rayIgnore) return false;
         return (rayMask & (1 << c.GameObject.Layer)) != 0;
@@ -333,13 +348,30 @@ internal static class PhysicsWorld
         if (len < 1e-12f || !(maxDistance > 0f)) return false;
         var dir = ToJ(direction / len);
         rayMask = layerMask; rayTriggers = hitTriggers; rayIgnore = ignore;
-        bool found = float.IsFinite(maxDistance)
-            ? world.DynamicTree.RayCast(ToJ(origin), dir, maxDistance, rayPre, rayPost, out var proxy, out var normal, out float lambda)
-            : world.DynamicTree.RayCast(ToJ(origin), dir, rayPre, rayPost, out proxy, out normal, out lambda);
+        // The unbounded search is the faster one in Jitter; a hit beyond the reach is no hit.
+        bool found = world.DynamicTree.RayCast(ToJ(origin), dir, rayPre, rayPost, out var proxy, out var normal, out float lambda);
         rayIgnore = null;
-        if (!found || proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider)) return false;
+        if (!found || lambda > maxDistance || proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
         hit = new RaycastHit(collider, lambda, origin + direction / len * lambda, ToN(normal));
         return true;
+    }
+
+    /// <summary>
+    /// Lets only pairs whose shapes' own bounds (which include the coming step's motion) nearly touch on to
+    /// the narrow phase; the tree's boxes grow with speed, so fast cars would otherwise test everything near.
+    /// </summary>
+    private sealed class NearPairs : IBroadPhaseFilter
+    {
+        private const float Margin = 0.1f;
+
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            var ba = a.WorldBoundingBox; var bb = b.WorldBoundingBox;
+            return ba.Min.X <= bb.Max.X + Margin && bb.Min.X <= ba.Max.X + Margin
+                && ba.Min.Y <= bb.Max.Y + Margin && bb.Min.Y <= ba.Max.Y + Margin
+                && ba.Min.Z <= bb.Max.Z + Margin && bb.Min.Z <= ba.Max.Z + Margin;
+        }
     }
 
     /// <summary>Hands contacts with a trigger to the trigger bookkeeping and keeps them out of the solver.</summary>

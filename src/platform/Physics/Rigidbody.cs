@@ -27,7 +27,7 @@ public sealed class Rigidbody : Component
     public float Mass
     {
         get => mass;
-        set { mass = value > 1e-6f && float.IsFinite(value) ? value : 1e-6f; massDirty = true; PhysicsWorld.Touch(this); }
+        set { mass = value > 1e-6f && float.IsFinite(value) ? value : 1e-6f; PhysicsWorld.Touch(this); }
     }
 
     /// <summary>Linear drag: velocity is divided by (1 + step × drag) at each step.</summary>
@@ -57,7 +57,7 @@ public sealed class Rigidbody : Component
     public RigidbodyConstraints Constraints { get => constraints; set { constraints = value; ApplyConstraints(); } }
 
     /// <summary>The centre of mass in the object's local space (the body turns about it).</summary>
-    public Vector3 CenterOfMass { get => centerOfMass; set { centerOfMass = value; massDirty = true; PhysicsWorld.Touch(this); } }
+    public Vector3 CenterOfMass { get => centerOfMass; set { centerOfMass = value; PhysicsWorld.Touch(this); } }
 
     public Vector3 Velocity
     {

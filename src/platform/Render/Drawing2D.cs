@@ -36,6 +36,8 @@ public interface IDrawing2D
     void DrawRectOutline(Rect rect, float thickness, Color color);
     /// <summary>Draws part of a texture (source in texture pixels, y down from the top) into dest, tinted, rotated in degrees about dest's centre.</summary>
     void DrawTexture(Texture2D texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f);
+    /// <summary>Draws what a camera last drew into a render texture, stretched into dest (nothing before a camera drew into it).</summary>
+    void DrawRenderTexture(RenderTexture texture, Rect dest, Color tint) { }
     void DrawText(string text, Vector2 topLeft, float fontSize, Color color);
     /// <summary>Width and height of a single- or multi-line text at that size.</summary>
     Vector2 MeasureText(string text, float fontSize);

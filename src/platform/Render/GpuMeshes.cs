@@ -10,25 +10,36 @@ namespace Platform;
 /// </summary>
 internal static class GpuMeshes
 {
-    private sealed class Entry { public RlMesh[] Parts = Array.Empty<RlMesh>(); public int Version; public long LastUsed; }
+    internal sealed class Entry
+    {
+        public RlMesh[] Parts = Array.Empty<RlMesh>();
+        public int Version;
+        public long LastUsed;
+        /// <summary>A sphere around the vertices, in the mesh's own space.</summary>
+        public Vector3 Centre;
+        public float Radius;
+    }
 
     private static readonly Dictionary<Mesh, Entry> cache = new(ReferenceEqualityComparer.Instance);
     private static readonly List<Mesh> unused = new();
 
-    /// <summary>The card's parts of a mesh (index = sub-mesh), uploading when new or changed.</summary>
-    public static RlMesh[] Get(Mesh mesh)
+    /// <summary>The card's parts of a mesh (index = sub-mesh) and its bounds, uploading when new or changed.</summary>
+    public static Entry Get(Mesh mesh)
     {
         if (cache.TryGetValue(mesh, out var e))
         {
             e.LastUsed = Time.FrameCount;
-            if (e.Version == mesh.Version) return e.Parts;
+            if (e.Version == mesh.Version) return e;
             Free(e);
         }
         else cache[mesh] = e = new Entry { LastUsed = Time.FrameCount };
         e.Version = mesh.Version;
         e.Parts = new RlMesh[mesh.SubMeshCount];
         for (int i = 0; i < e.Parts.Length; i++) e.Parts[i] = UploadPart(mesh, mesh.SubMeshes[i]);
-        return e.Parts;
+        var (min, max) = mesh.Bounds();
+        e.Centre = (min + max) / 2f;
+        e.Radius = (max - min).Length() / 2f;
+        return e;
     }
 
     private static unsafe RlMesh UploadPart(Mesh mesh, int[] triangles)

@@ -28,8 +28,6 @@ public sealed class RenderModule : EngineModule
         public readonly Dictionary<string, int> Locations = new();
     }
 
-    private sealed class TargetEntry { public RenderTexture2D Gpu; public int ReleaseCount; }
-
     private static readonly Comparison<Transparent> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
@@ -40,8 +38,8 @@ public sealed class RenderModule : EngineModule
     private readonly List<Camera> cameras = new();
     private readonly List<Transparent> transparent = new();
     private readonly Dictionary<Camera, Targets> scratch = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RenderTexture, TargetEntry> targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, PostShader> postShaders = new();
+    private readonly Dictionary<PostEffect, (PostShader Shader, int Version)> variants = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> stale = new();
 
     /// <summary>Frames after which meshes and textures nothing drew are freed on the card.</summary>
@@ -60,6 +58,7 @@ public sealed class RenderModule : EngineModule
         if (!ready) return;
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
+        variants.Clear();
     }
 
     public override void OnRender()
@@ -82,7 +81,7 @@ public sealed class RenderModule : EngineModule
         if (w <= 0 || h <= 0) return;
         bool effects = false;
         foreach (var e in camera.PostEffects) if (e.Enabled && !ShaderFor(e).Failed) { effects = true; break; }
-        RenderTexture2D? final = camera.TargetTexture is { } t ? TargetFor(t) : null;
+        RenderTexture2D? final = camera.TargetTexture is { } t ? GpuTargets.Get(t) : null;
         int finalHeight = camera.TargetTexture?.Height ?? Raylib.GetRenderHeight();
 
         if (!effects)
@@ -132,11 +131,13 @@ public sealed class RenderModule : EngineModule
         SetLight();
 
         var eye = camera.Transform.Position;
+        var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         transparent.Clear();
         foreach (var r in MeshRenderer.Registry)
         {
             if (!Visible(r, camera)) continue;
             var mesh = r.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+            if (!InView(frustum, GpuMeshes.Get(mesh), r.Transform.LocalToWorldMatrix)) continue;
             int slots = mesh.SubMeshCount;
             for (int i = 0; i < slots; i++)
             {
@@ -167,6 +168,14 @@ public sealed class RenderModule : EngineModule
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static bool InView(in Frustum frustum, GpuMeshes.Entry mesh, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(mesh.Centre, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return frustum.Touches(centre, mesh.Radius * scale);
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h)
@@ -204,7 +213,7 @@ public sealed class RenderModule : EngineModule
 
     private unsafe void DrawPart(MeshRenderer r, Mesh mesh, int slot, Material m)
     {
-        var part = GpuMeshes.Get(mesh)[slot];
+        var part = GpuMeshes.Get(mesh).Parts[slot];
         if (part.VertexCount == 0) return;
         var material = m.Shader == "Unlit" ? unlit : lit;
         material.Maps[0].Color = RaylibDrawing2D.ToRlColor(m.Color);
@@ -267,28 +276,45 @@ public sealed class RenderModule : EngineModule
             if (!ps.Locations.TryGetValue(kv.Key, out int loc)) ps.Locations[kv.Key] = loc = Raylib.GetShaderLocation(ps.Shader, kv.Key);
             if (loc >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Float);
         }
+        foreach (var kv in effect.Vectors)
+        {
+            if (!ps.Locations.TryGetValue(kv.Key, out int loc)) ps.Locations[kv.Key] = loc = Raylib.GetShaderLocation(ps.Shader, kv.Key);
+            if (loc >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Vec4);
+        }
         Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 
+    /// <summary>The compiled variant of an effect's shader for its keywords (compiled once per variant).</summary>
     private PostShader ShaderFor(PostEffect effect)
     {
-        if (postShaders.TryGetValue(effect.Shader, out var ps)) return ps;
+        if (variants.TryGetValue(effect, out var v) && v.Version == effect.KeywordVersion) return v.Shader;
         var source = effect.Shader switch
         {
             PostEffect.Glitch => ShaderSources.GlitchFragment,
             PostEffect.ColorGrade => ShaderSources.ColorGradeFragment,
+            PostEffect.EdgeBlur => ShaderSources.EdgeBlurFragment,
             _ => effect.Shader,
         };
-        ps = new PostShader { Shader = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, source) };
-        if (ps.Shader.Id == 0 || ps.Shader.Id == Rlgl.GetShaderIdDefault() || !source.Contains("void main"))
+        if (effect.Keywords.Count > 0)
         {
-            ps.Failed = true;
-            Log.Error($"Post effect shader '{(source.Length > 40 ? source[..40] + "..." : source)}' did not compile: the effect is skipped");
+            int line = source.IndexOf('\n');
+            var defines = string.Concat(effect.Keywords.Select(k => "#define " + k + "\n"));
+            source = line < 0 ? source : source[..(line + 1)] + defines + source[(line + 1)..];
         }
-        ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
-        ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
-        postShaders[effect.Shader] = ps;
+        if (!postShaders.TryGetValue(source, out var ps))
+        {
+            ps = new PostShader { Shader = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, source) };
+            if (ps.Shader.Id == 0 || ps.Shader.Id == Rlgl.GetShaderIdDefault() || !source.Contains("void main"))
+            {
+                ps.Failed = true;
+                Log.Error($"Post effect shader '{(effect.Shader.Length > 40 ? effect.Shader[..40] + "..." : effect.Shader)}' did not compile: the effect is skipped");
+            }
+            ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
+            ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
+            postShaders[source] = ps;
+        }
+        variants[effect] = (ps, effect.KeywordVersion);
         return ps;
     }
 
@@ -313,22 +339,6 @@ public sealed class RenderModule : EngineModule
             scratch.Remove(c);
         }
     }
-
-    private RenderTexture2D TargetFor(RenderTexture texture)
-    {
-        if (targets.TryGetValue(texture, out var e))
-        {
-            if (e.ReleaseCount == texture.ReleaseCount) return e.Gpu;
-            Raylib.UnloadRenderTexture(e.Gpu);
-        }
-        else targets[texture] = e = new TargetEntry();
-        e.Gpu = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        e.ReleaseCount = texture.ReleaseCount;
-        return e.Gpu;
-    }
-
-    /// <summary>The card's copy of a render texture, for drawing it as an image (null before a camera drew into it).</summary>
-    internal RlTexture? TextureOf(RenderTexture texture) => targets.TryGetValue(texture, out var e) ? e.Gpu.Texture : null;
 
     // ---- Set-up ----
 
@@ -360,10 +370,11 @@ public sealed class RenderModule : EngineModule
         GpuTextures.ReleaseAll();
         foreach (var s in scratch.Values) { Raylib.UnloadRenderTexture(s.A); Raylib.UnloadRenderTexture(s.B); }
         scratch.Clear();
-        foreach (var e in targets.Values) Raylib.UnloadRenderTexture(e.Gpu);
-        targets.Clear();
+        GpuTargets.ReleaseAll();
         foreach (var ps in postShaders.Values) if (!ps.Failed) Raylib.UnloadShader(ps.Shader);
         postShaders.Clear();
+        variants.Clear();
+
         Raylib.UnloadShader(lit.Shader);
         Raylib.UnloadShader(unlit.Shader);
         Raylib.UnloadTexture(dot);

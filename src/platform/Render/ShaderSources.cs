@@ -131,4 +131,33 @@ internal static class ShaderSources
             finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;
+
+    public const string EdgeBlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 resolution;
+        uniform float _AccumOrig = 1.0;
+        uniform vec4 _CenterPos = vec4(0.0);
+        uniform float _TransitionCurve = 1.0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 pixel = fragTexCoord * resolution;
+            vec2 centre = _CenterPos.xy == vec2(0.0) ? resolution * 0.5 : _CenterPos.xy;
+            float ramp = clamp(distance(pixel, centre) * _CenterPos.z - _CenterPos.w, 0.0, 1.0);
+            ramp = pow(ramp, max(_TransitionCurve, 0.01));
+            vec2 toCentre = (centre / resolution - fragTexCoord) * 0.06 * ramp;
+            vec4 blurred = vec4(0.0);
+            for (int i = 0; i < 8; i++) blurred += texture(texture0, fragTexCoord + toCentre * float(i) / 7.0);
+            blurred /= 8.0;
+            vec4 sharp = texture(texture0, fragTexCoord);
+            float amount = ramp * (1.0 - clamp(_AccumOrig, 0.0, 1.0));
+        #ifdef MOTIONBLUREDGE_DEBUG
+            finalColor = vec4(mix(sharp.rgb, vec3(1.0, 0.0, 0.0), amount), 1.0);
+        #else
+            finalColor = vec4(mix(sharp.rgb, blurred.rgb, amount), 1.0);
+        #endif
+        }
+        """;
 }

@@ -18,7 +18,9 @@ public sealed class TweenModule : EngineModule
         foreach (var t in tweens.ToArray())
         {
             if (t.IsDone || t.createdFrame == Time.FrameCount) continue;
-            t.Advance(dt);
+            // A failing update or completion ends that tween alone, with the error in the log.
+            try { t.Advance(dt); }
+            catch (Exception e) { t.Cancel(); Log.Exception(e); }
         }
         tweens.RemoveAll(t => t.IsDone);
     }

@@ -19,8 +19,8 @@ public sealed class UiLabel : UiWidget
     public float MaxWidth { get; set; }
     public UiLabelEffect Effect { get; set; }
     public Color EffectColor { get; set; } = Color.Black;
-    /// <summary>Offset of the shadow or thickness of the outline, in pixels.</summary>
-    public float EffectDistance { get; set; } = 1.5f;
+    /// <summary>Offset of the shadow (right and down) or reach of the outline on each axis, in pixels.</summary>
+    public Vector2 EffectDistance { get; set; } = new(1f, 1f);
 
     /// <summary>The lines as drawn.</summary>
     public IReadOnlyList<string> Lines => MaxWidth > 0 ? GuiText.Wrap(text, FontSize, MaxWidth) : text.Split('\n');
@@ -44,10 +44,10 @@ public sealed class UiLabel : UiWidget
         if (Effect != UiLabelEffect.None)
         {
             var fx = EffectColor.WithAlpha(EffectColor.A * FinalAlpha);
-            float e = EffectDistance;
+            float x = EffectDistance.X, y = EffectDistance.Y;
             var offsets = Effect == UiLabelEffect.Shadow
-                ? new[] { new Vector2(e, e) }
-                : new[] { new Vector2(-e, 0), new Vector2(e, 0), new Vector2(0, -e), new Vector2(0, e), new Vector2(-e, -e), new Vector2(e, e), new Vector2(-e, e), new Vector2(e, -e) };
+                ? new[] { new Vector2(x, y) }
+                : new[] { new Vector2(-x, 0), new Vector2(x, 0), new Vector2(0, -y), new Vector2(0, y), new Vector2(-x, -y), new Vector2(x, y), new Vector2(-x, y), new Vector2(x, -y) };
             foreach (var o in offsets)
                 GuiText.DrawLines(d, lines, new Rect(rect.X + o.X, rect.Y + o.Y, rect.Width, rect.Height), size, Alignment, fx);
         }

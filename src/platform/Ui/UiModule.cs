@@ -14,13 +14,12 @@ public sealed class UiModule : EngineModule
     private readonly List<(UiCollider collider, int rootDepth, int order)> colliders = new();
     private int order;
 
-    /// <summary>Adds the UI module, and the modules that UI messages commonly reach, before any frame hook can need them.</summary>
-    public static void Ensure()
-    {
-        TweenModule.Ensure();
-        AudioModule.Ensure();
-        EngineLoop.AddModule(new UiModule());
-    }
+    private static readonly Comparison<(UiWidget widget, int rootDepth, int order)> DrawOrder = (a, b) =>
+        a.rootDepth != b.rootDepth ? a.rootDepth.CompareTo(b.rootDepth)
+        : a.widget.Depth != b.widget.Depth ? a.widget.Depth.CompareTo(b.widget.Depth)
+        : a.order.CompareTo(b.order);
+
+    public static void Ensure() => EngineLoop.AddModule(new UiModule());
 
     /// <summary>The object the pointer was pressed on while it is held; null otherwise.</summary>
     public static GameObject? PressedObject { get; private set; }
@@ -50,10 +49,8 @@ public sealed class UiModule : EngineModule
     {
         Collect();
         var d = Drawing2D.Current;
-        var sorted = widgets.ToArray();
-        Array.Sort(sorted, (a, b) => a.rootDepth != b.rootDepth ? a.rootDepth.CompareTo(b.rootDepth)
-            : a.widget.Depth != b.widget.Depth ? a.widget.Depth.CompareTo(b.widget.Depth) : a.order.CompareTo(b.order));
-        foreach (var (w, _, _) in sorted)
+        widgets.Sort(DrawOrder);
+        foreach (var (w, _, _) in widgets)
         {
             if (w.IsHiddenByScale || w.FinalAlpha <= 0f) continue;
             w.Draw(d, w.Color.WithAlpha(w.FinalAlpha));
@@ -90,8 +87,8 @@ public sealed class UiModule : EngineModule
         var roots = EngineObject.FindObjectsOfType<UiRoot>().Where(r => r.IsActiveAndEnabled).OrderBy(r => r.Depth).ToArray();
         foreach (var root in roots)
         {
-            if (root.ScreenOrigin is not { } origin) continue;
-            Walk(root.Transform, root, origin, root.EffectiveScale, Vector2.Zero, Vector2.One, 0f, 1f);
+            if (root.Placement() is not { } place) continue;
+            Walk(root.Transform, root, place.origin, place.scale, Vector2.Zero, Vector2.One, 0f, 1f);
         }
     }
 

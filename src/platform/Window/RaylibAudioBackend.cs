@@ -16,6 +16,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, RlSound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Channel> channels = new(ReferenceEqualityComparer.Instance);
     private readonly List<RlSound> oneShots = new();
+    private readonly List<bool> slotUsed = new();
+    private readonly Stack<int> freeSlots = new();
     private readonly HashSet<AudioSource> seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = new();
 
@@ -54,8 +56,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend
                 {
                     if (shot.Clip.Samples.Length == 0) continue;
                     var alias = Raylib.LoadSoundAlias(ClipSound(shot.Clip));
-                    shot.Handle = oneShots.Count;
-                    oneShots.Add(alias);
+                    if (freeSlots.Count > 0) { shot.Handle = freeSlots.Pop(); oneShots[shot.Handle] = alias; }
+                    else { shot.Handle = oneShots.Count; oneShots.Add(alias); slotUsed.Add(false); }
                     Raylib.SetSoundVolume(alias, volume * shot.Volume);
                     Raylib.PlaySound(alias);
                 }
@@ -97,13 +99,21 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         else if (s.Loop && !Raylib.IsSoundPlaying(ch.Sound)) Raylib.PlaySound(ch.Sound);
     }
 
-    /// <summary>Frees one-shot aliases once no source holds a playing one-shot (handles are list positions).</summary>
+    /// <summary>Frees the aliases of one-shots that ended (no source holds them any more) for reuse.</summary>
     private void DropFinishedOneShots(IReadOnlyList<AudioSource> sources)
     {
         if (oneShots.Count == 0) return;
-        for (int i = 0; i < sources.Count; i++) if (sources[i].oneShots.Count > 0) return;
-        foreach (var alias in oneShots) Raylib.UnloadSoundAlias(alias);
-        oneShots.Clear();
+        for (int i = 0; i < slotUsed.Count; i++) slotUsed[i] = false;
+        for (int i = 0; i < sources.Count; i++)
+            foreach (var shot in sources[i].oneShots) if (shot.Handle >= 0) slotUsed[shot.Handle] = true;
+        for (int i = 0; i < oneShots.Count; i++)
+        {
+            if (slotUsed[i] || oneShots[i].Stream.Buffer == IntPtr.Zero) continue;
+            Raylib.StopSound(oneShots[i]);
+            Raylib.UnloadSoundAlias(oneShots[i]);
+            oneShots[i] = default;
+            freeSlots.Push(i);
+        }
     }
 
     private unsafe RlSound ClipSound(AudioClip clip)
@@ -134,8 +144,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         foreach (var ch in channels.Values) Free(ch);
         channels.Clear();
-        foreach (var alias in oneShots) { Raylib.StopSound(alias); Raylib.UnloadSoundAlias(alias); }
+        foreach (var alias in oneShots)
+            if (alias.Stream.Buffer != IntPtr.Zero) { Raylib.StopSound(alias); Raylib.UnloadSoundAlias(alias); }
         oneShots.Clear();
+        slotUsed.Clear();
+        freeSlots.Clear();
         foreach (var s in clips.Values) Raylib.UnloadSound(s);
         clips.Clear();
     }

@@ -65,6 +65,14 @@ internal sealed class RaylibDrawing2D : IDrawing2D
             half, rotationDegrees, ToRl(tint));
     }
 
+    public void DrawRenderTexture(RenderTexture texture, Rect dest, Platform.Color tint)
+    {
+        if (GpuTargets.ImageOf(texture) is not { } image) return;
+        // Render textures hold their rows from the bottom: flip while drawing.
+        Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height),
+            Vector2.Zero, 0f, ToRl(tint));
+    }
+
     public void DrawText(string text, Vector2 topLeft, float fontSize, Platform.Color color)
     {
         if (string.IsNullOrEmpty(text)) return;

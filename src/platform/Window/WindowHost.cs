@@ -35,6 +35,14 @@ public sealed class WindowHost
     /// <summary>Opens the window, starts the given scene and runs frames until the game quits. Returns the exit code.</summary>
     public int Run(string firstScene)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // The window library would crash without a display; say what to do instead.
+            Log.Error("No display to open the window on: run the game on a desktop, under xvfb-run, or with --headless");
+            Engine.Shutdown();
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
@@ -84,12 +92,12 @@ public sealed class WindowHost
         return Application.ExitCode;
     }
 
-    /// <summary>The display's refresh rate (vsync), or 60 frames a second when it is unknown.</summary>
+    /// <summary>The display's refresh rate (vsync paces the frames), or 60 frames a second when it is unknown.</summary>
     private static int FrameCap()
     {
         if (Application.TargetFrameRate > 0) return Application.TargetFrameRate;
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return rate is > 0 and <= 60 ? rate : 60;
+        return rate > 0 ? rate : 60;
     }
 
     private static void UpdateScreenSize()

@@ -1,19 +1,33 @@
+using Game.Tests.Foundation;
+using QuvConfigsParser;
 using QuvEvents;
 
 namespace Game.Tests.Ads;
 
 /// <summary>
-/// A headless engine for the ads tests: the bridge chosen for a platform (Android with a recording Java VM
-/// by default), and every log line captured.
+/// A headless engine for the ads tests: the configuration files read, the bridge chosen for a platform
+/// (Android with a recording Java VM by default), and every log line captured.
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
     private readonly IJavaVm previousVm = JavaBridge.Vm;
     private readonly (int, int, ScreenOrientation) previousScreen = (Screen.Width, Screen.Height, Screen.Orientation);
 
-    public AdsFixture(RuntimePlatform platform = RuntimePlatform.Android)
+    private readonly ConfigFolder config;
+
+    /// <param name="platform">The build target whose bridge the facade holds.</param>
+    /// <param name="project">The project file's text.</param>
+    /// <param name="readConfig">Read the files now (else whoever starts first, such as the host, reads them).</param>
+    public AdsFixture(RuntimePlatform platform = RuntimePlatform.Android, string project = ConfigFolder.Project, bool readConfig = true)
     {
         Game = new GameHost();
+        config = new ConfigFolder(project);
+        if (readConfig)
+        {
+            QuvParseJsonConfig.EnsureExists();
+            Game.Frame();
+            Assert.True(QuvParseJsonConfig.isInit);
+        }
         Log.MessageReceived += Capture;
         Application.Platform = platform;
         JavaBridge.Vm = Vm;
@@ -37,5 +51,6 @@ public sealed class AdsFixture : IDisposable
         JavaBridge.Vm = previousVm;
         (Screen.Width, Screen.Height, Screen.Orientation) = previousScreen;
         Game.Dispose();
+        config.Dispose();
     }
 }

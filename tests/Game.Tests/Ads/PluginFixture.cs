@@ -9,9 +9,9 @@ namespace Game.Tests.Ads;
 /// </summary>
 public sealed class PluginFixture : IDisposable
 {
-    public PluginFixture(Action<Plugin>? configure = null)
+    public PluginFixture(Action<Plugin>? configure = null, string project = Game.Tests.Foundation.ConfigFolder.Project)
     {
-        Ads = new AdsFixture();
+        Ads = new AdsFixture(project: project);
         SceneManager.Register("SceneCustomCode", s =>
         {
             var plugin = s.Create<Plugin>("AdsPlugin");

@@ -103,6 +103,31 @@ public class QuvEventsPluginTests
     }
 
     [Fact]
+    public void Without_the_host_the_configured_scenes_are_the_list()
+    {
+        var project = Game.Tests.Foundation.ConfigFolder.ProjectWith("\"auto_interstitial_scenes\": [\"menu\", \"career\", \"menu\"]");
+        using var flow = new PluginFixture(project: project);
+        Assert.Equal(new[] { "menu", "career", "menu" }, Plugin.Instance!.autoInterstitialScenes!.Select(s => s.name));
+        flow.Go("LOADER");
+        flow.Go("menu");
+        flow.Go("LOADER");
+        flow.Go("career");
+        Assert.Equal(2, flow.NewScenes);
+    }
+
+    [Fact]
+    public void A_list_from_the_editor_is_marked_against_the_configured_scenes()
+    {
+        using var ads = new AdsFixture(project: Game.Tests.Foundation.ConfigFolder.ProjectWith("\"auto_interstitial_scenes\": [\"menu\"]"));
+        var menu = new Plugin.AutoInterstitialScene("menu", true);
+        var track = new Plugin.AutoInterstitialScene("track1", false);
+        var list = Plugin.AutoInterstitialScene.UpdateList([menu, track], true);
+        Assert.Equal((false, true), (menu.skip, track.skip));
+        Assert.Same(list, Plugin.AutoInterstitialScene.UpdateList(list, false));
+        Assert.Empty(Plugin.AutoInterstitialScene.UpdateList(null, true));
+    }
+
+    [Fact]
     public void Switching_automatic_interstitials_off_under_the_host_stops_every_notice()
     {
         using var flow = new PluginFixture(_ => { Plugin.customCodeEnable = true; Plugin.ccAutoInterstitial = true; });

@@ -127,4 +127,42 @@ public sealed class MenuTests : IDisposable
         Assert.Contains("\"key2\"", lines[0]);
         Assert.Equal("EndTimedEvent: TestTimedEvent", lines[1]);
     }
+
+    private void Click(Rect r)
+    {
+        var at = r.Center;
+        Input.SetPointer(at);
+        Input.SetPointerButton(0, true);
+        fx.Game.Frame();
+        Input.SetPointerButton(0, false);
+        fx.Game.Frame();
+        fx.Game.Frame();
+    }
+
+    [Fact]
+    public void The_plugin_draws_its_own_menu_unless_the_host_manages_it_and_clicks_fire_events()
+    {
+        GuiModule.Ensure();
+        fx.ConfigReady();
+        var plugin = fx.StartPlugin();
+        fx.Game.Frame();
+        Assert.DoesNotContain(Gui.Journal, r => r.Kind == "Box");
+
+        plugin.DebugMenu = true;
+        fx.Game.Frame();
+        var title = Assert.Single(Gui.Journal, r => r.Kind == "Box");
+        Assert.Equal("Custom Code Debug Menu\nPlugin: Metrilux\nCurrent Position: Main", title.Text);
+        Assert.Equal(EventManager.newMenu.mainMenuFolder.MenuRect, title.Rect);
+
+        Click(Gui.Journal.Single(r => r.Kind == "Button" && r.Text == "Inner Events").Rect);
+        Click(Gui.Journal.Single(r => r.Kind == "Button" && r.Text == "Regular Events").Rect);
+        fx.ClearLines();
+        Click(Gui.Journal.Single(r => r.Kind == "Button" && r.Text == "Game Over").Rect);
+        Assert.Equal(["GameOver, mode=TestMode"], fx.PluginLines());
+
+        EventManager.customCodeEnable = true;
+        EventManager.ccDebugMenu = true;
+        fx.Game.Frame();
+        Assert.DoesNotContain(Gui.Journal, r => r.Kind == "Box");
+    }
 }

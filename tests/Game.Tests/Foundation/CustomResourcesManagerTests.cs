@@ -168,4 +168,21 @@ public class CustomResourcesManagerTests
         Assert.Equal(40, QuvLoggerConsole.ccFontSize);
         Assert.Single(s.Log.Lines, l => l.text.StartsWith("CustomResourceManager: Starts with plugins:"));
     }
+
+    [Fact]
+    public void Only_the_inactivity_message_reaches_the_host_and_it_goes_to_the_ads_plugin()
+    {
+        using var s = new HostScene(AllAssets);
+        int inactive = 0;
+        var previous = CustomCodePlugins.Find(CustomCodePlugins.QuvEvents)!;
+        CustomCodePlugins.Register(new CustomCodePlugin { Name = CustomCodePlugins.QuvEvents, OnApplicationInactive = () => inactive++ });
+        s.Start();
+        var host = GameObject.Find("CustomResourcesManager")!;
+        host.SendMessage("OnApplicationInactive");
+        host.SendMessage("StartStep");
+        host.SendMessage("Finish");
+        Assert.Equal(1, inactive);
+        Assert.Null(s.StartLine);
+        CustomCodePlugins.Register(previous);
+    }
 }

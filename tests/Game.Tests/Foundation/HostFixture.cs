@@ -14,6 +14,8 @@ public sealed class HostScene : IDisposable
     public readonly GameHost Game;
     public readonly LogCapture Log;
     public readonly List<string> Created = new();
+    /// <summary>Debug-menu hooks called on the stand-in plug-ins: "open EventManager", "draw QuvEvents", ...</summary>
+    public readonly List<string> MenuCalls = new();
     private readonly List<(string name, CustomCodePlugin? previous)> replaced = new();
     private readonly string folder = "CustomCodeTest" + Guid.NewGuid().ToString("N");
 
@@ -50,6 +52,9 @@ public sealed class HostScene : IDisposable
         {
             Name = name,
             AddComponents = go => Created.Add(name + " on " + go.Name),
+            OpenDebugMenu = () => MenuCalls.Add("open " + name),
+            DrawDebugMenu = () => MenuCalls.Add("draw " + name),
+            CloseDebugMenu = () => MenuCalls.Add("close " + name),
         });
     }
 

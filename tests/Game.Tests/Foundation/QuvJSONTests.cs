@@ -93,7 +93,8 @@ public class QuvJSONTests
 
         object tree = new List<object?>();
         for (int i = 0; i < deep; i++) tree = new List<object?> { tree };
-        Assert.Null(QuvJSON.JsonEncode(tree));
+        Assert.Null(QuvJSON.JsonEncode(tree, out var writeError));
+        Assert.Contains("nesting", writeError);
         var cyclic = new List<object?>();
         cyclic.Add(cyclic);
         Assert.Null(QuvJSON.JsonEncode(cyclic));
@@ -123,7 +124,8 @@ public class QuvJSONTests
     [Fact]
     public void Unsupported_values_make_the_writer_return_null()
     {
-        Assert.Null(QuvJSON.JsonEncode(new List<object?> { 1, new object() }));
+        Assert.Null(QuvJSON.JsonEncode(new List<object?> { 1, new object() }, out var error));
+        Assert.Contains("Object", error);
         Assert.Null(QuvJSON.JsonEncode(new Dictionary<string, object?> { ["a"] = 'c' }));
     }
 

@@ -2,19 +2,13 @@ namespace Game.Tests.Foundation;
 
 public class WordsTests
 {
-    /// <summary>A stand-in for a UI label: a component with a text.</summary>
-    public sealed class FakeLabel : Component
-    {
-        public string Text { get; set; } = "";
-    }
-
     private static string LabelAfterStart(GameHost host, string designText, string name = "Label")
     {
         var go = new GameObject(name);
-        go.AddComponent<FakeLabel>().Text = designText;
+        go.AddComponent<UiLabel>().Text = designText;
         go.AddComponent<LabelTranslate>();
         host.Frame();
-        return go.GetComponent<FakeLabel>()!.Text;
+        return go.GetComponent<UiLabel>()!.Text;
     }
 
     [Fact]

@@ -87,3 +87,33 @@ public class SceneHelperTests
         Assert.Equal(new[] { "SceneCustomCode", "LOADER" }, SceneNames.BuildOrder.Take(2));
     }
 }
+
+public class StartSceneArtTests
+{
+    [Theory]
+    [InlineData(16f, 9f, 2f, 4f)]        // art narrower than the screen: fit the width
+    [InlineData(16f, 9f, 1.5f, 4.5f)]    // art wider than the screen: fit the height
+    public void Art_covers_the_screen_at_any_aspect(float w, float h, float aspect, float size)
+    {
+        Assert.Equal(size, StartSceneArt.FitSize(w, h, aspect), 4);
+        // Covering: the visible area (2 size a by 2 size) fits inside the art.
+        Assert.True(2 * size * aspect <= w + 1e-4f && 2 * size <= h + 1e-4f);
+    }
+
+    [Fact]
+    public void The_camera_takes_the_size_of_its_scaled_background_quad()
+    {
+        using var game = new GameHost();
+        var art = new GameObject("art");
+        art.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var filter = art.AddComponent<MeshFilter>();
+        filter.Mesh = new Mesh { Vertices = new[] { new Vector3(-4, -2.25f, 0), new Vector3(4, 2.25f, 0) } };
+        var camGo = new GameObject("cam");
+        var camera = camGo.AddComponent<Camera>();
+        camera.Orthographic = true;
+        var fit = camGo.AddComponent<StartSceneArt>();
+        fit.background = filter;
+        game.Frame();
+        Assert.Equal(StartSceneArt.FitSize(16f, 9f, 1280f / 720f), camera.OrthographicSize, 4);
+    }
+}

@@ -162,4 +162,24 @@ public class MusicPlayerTests : IDisposable
         Assert.Equal(0, Plays);
         Assert.Equal(4, warnings.Count); // the missing clips at creation, track 3, track 40, request -7
     }
+
+    [Fact]
+    public void Scenes_asking_for_music_create_the_player_from_the_resource_only_when_none_exists()
+    {
+        SceneManager.Register("bare", _ => { });
+        Resources.RegisterTemplate(MusicPlayer.ObjectName, () =>
+        {
+            var go = new GameObject(MusicPlayer.ObjectName);
+            go.AddComponent<AudioSource>();
+            go.AddComponent<MusicPlayer>().musicTrack = Enumerable.Range(0, 6).Select(i => Clip("t" + i, 1f)).ToArray();
+            return go;
+        });
+        game.LoadScene("bare");
+        var first = MusicPlayer.EnsureExists();
+        Assert.NotNull(first);
+        game.LoadScene("bare");
+        Assert.Same(first, MusicPlayer.EnsureExists());
+        Assert.Single(EngineObject.FindObjectsOfType<MusicPlayer>());
+        Assert.DoesNotContain("already exists", lines);
+    }
 }

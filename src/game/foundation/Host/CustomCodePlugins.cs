@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace CustomCode;
 
 /// <summary>
-/// The plug-ins the host knows, by name. Plug-ins register themselves; the host runs the static
-/// constructors of the known plug-in classes (fixed names, looked up in this assembly) before it reads the
-/// registry, so registering from a static constructor is enough.
+/// The plug-ins the host knows, by name. Plug-ins register themselves; before the registry is first read, the
+/// static constructors of the component classes with the known plug-in names (fixed names, in this assembly)
+/// are run, so registering from a static constructor is enough.
 /// </summary>
 public static class CustomCodePlugins
 {
@@ -16,12 +16,8 @@ public static class CustomCodePlugins
     /// <summary>Registry key of the content-bundle loader that the host adds to its own object.</summary>
     public const string AssetBundlesLoader = "CustomResourcesManagerAssetBundles";
 
-    /// <summary>Classes whose static constructors register a plug-in, by full type name.</summary>
-    private static readonly string[] knownTypes =
-    {
-        "QuvEvents.QuvEvents", "CustomQualitySetup.CustomQualitySetup", "Metrilux.EventManager",
-        "QuvLogging.QuvLoggerConsole", "CustomCode.CustomResourcesManagerAssetBundles",
-    };
+    /// <summary>Component classes whose static constructors register a plug-in, by class name.</summary>
+    private static readonly string[] knownTypes = { QuvEvents, CustomQualitySetup, EventManager, QuvLoggerConsole, AssetBundlesLoader };
 
     private static readonly Dictionary<string, CustomCodePlugin> plugins = new();
     private static bool discovered;
@@ -60,8 +56,8 @@ public static class CustomCodePlugins
     {
         if (discovered) return;
         discovered = true;
-        var assembly = typeof(CustomCodePlugins).Assembly;
-        foreach (var name in knownTypes)
-            if (assembly.GetType(name) is { } type) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        foreach (var type in typeof(CustomCodePlugins).Assembly.GetTypes())
+            if (typeof(Behaviour).IsAssignableFrom(type) && Array.IndexOf(knownTypes, type.Name) >= 0)
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
     }
 }

@@ -11,7 +11,7 @@ namespace CustomCode;
 /// plug-ins named by the text assets of the resource folder "CustomCode" and loads build index 1. Every frame it
 /// writes its settings into the plug-ins' mirror statics. Its debug menu is drawn in the Debug menu part.
 /// </summary>
-public partial class CustomResourcesManager : Behaviour
+public partial class CustomResourcesManager : Behaviour, IFixedMessageTable
 {
     public const string ResourceFolder = "CustomCode";
     public const string DefaultSceneName = "SceneCustomCode";
@@ -117,6 +117,14 @@ public partial class CustomResourcesManager : Behaviour
 
     /// <summary>The engine message from the native side: passed on to the ads plug-in.</summary>
     public void OnApplicationInactive() => CustomCodePlugins.Find(CustomCodePlugins.QuvEvents)?.OnApplicationInactive?.Invoke();
+
+    /// <summary>Messages by name come from outside the program: only "OnApplicationInactive" is taken.</summary>
+    public bool ReceiveMessage(string name, object? argument)
+    {
+        if (name != nameof(OnApplicationInactive)) return false;
+        OnApplicationInactive();
+        return true;
+    }
 
     /// <summary>Writes the host's settings into every plug-in's mirror statics.</summary>
     public void WriteMirrors()

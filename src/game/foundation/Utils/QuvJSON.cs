@@ -57,10 +57,16 @@ public static class QuvJSON
     }
 
     /// <summary>The JSON text of a value tree, or null when it holds a value that cannot be written.</summary>
-    public static string? JsonEncode(object? json)
+    public static string? JsonEncode(object? json) => JsonEncode(json, out _);
+
+    /// <summary>As <see cref="JsonEncode(object?)"/>, with a description of why the tree could not be written.</summary>
+    public static string? JsonEncode(object? json, out string? error)
     {
         var builder = new StringBuilder(BUILDER_CAPACITY);
-        return SerializeValue(json, builder, 0) ? builder.ToString() : null;
+        var writer = new Writer(builder);
+        bool ok = writer.SerializeValue(json, 0);
+        error = writer.Error;
+        return ok ? builder.ToString() : null;
     }
 
     // ---- Reader ----
@@ -235,49 +241,61 @@ public static class QuvJSON
 
     // ---- Writer ----
 
-    internal static bool SerializeValue(object? value, StringBuilder builder, int depth)
+    /// <summary>Writes one tree into a buffer and remembers why it stopped, if it did.</summary>
+    private sealed class Writer(StringBuilder builder)
     {
-        switch (value)
-        {
-            case null: builder.Append("null"); return true;
-            case string s: SerializeString(s, builder); return true;
-            case bool b: builder.Append(b ? "true" : "false"); return true;
-            case IDictionary map: return depth < MaxDepth && SerializeObject(map, builder, depth + 1);
-            case IList list: return depth < MaxDepth && SerializeArray(list, builder, depth + 1);
-            case Enum e: SerializeNumber(Convert.ToDouble(Convert.ChangeType(e, e.GetTypeCode(), CultureInfo.InvariantCulture), CultureInfo.InvariantCulture), builder); return true;
-            case sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:
-                SerializeNumber(Convert.ToDouble(value, CultureInfo.InvariantCulture), builder);
-                return true;
-            default: return false;
-        }
-    }
+        public string? Error { get; private set; }
 
-    internal static bool SerializeObject(IDictionary map, StringBuilder builder, int depth)
-    {
-        builder.Append('{');
-        bool first = true;
-        foreach (DictionaryEntry member in map)
+        private bool Fail(string why)
         {
-            if (!first) builder.Append(", ");
-            SerializeString(Convert.ToString(member.Key, CultureInfo.InvariantCulture) ?? "", builder);
-            builder.Append(':');
-            if (!SerializeValue(member.Value, builder, depth)) return false;
-            first = false;
+            Error ??= why;
+            return false;
         }
-        builder.Append('}');
-        return true;
-    }
 
-    internal static bool SerializeArray(IList list, StringBuilder builder, int depth)
-    {
-        builder.Append('[');
-        for (int i = 0; i < list.Count; i++)
+        public bool SerializeValue(object? value, int depth)
         {
-            if (i > 0) builder.Append(", ");
-            if (!SerializeValue(list[i], builder, depth)) return false;
+            switch (value)
+            {
+                case null: builder.Append("null"); return true;
+                case string s: SerializeString(s, builder); return true;
+                case bool b: builder.Append(b ? "true" : "false"); return true;
+                case IDictionary or IList when depth >= MaxDepth: return Fail($"nesting deeper than {MaxDepth} levels");
+                case IDictionary map: return SerializeObject(map, depth + 1);
+                case IList list: return SerializeArray(list, depth + 1);
+                case Enum or sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:
+                    SerializeNumber(Convert.ToDouble(value, CultureInfo.InvariantCulture), builder);
+                    return true;
+                default: return Fail("a value of type " + value.GetType().Name + " cannot be written");
+            }
         }
-        builder.Append(']');
-        return true;
+
+        private bool SerializeObject(IDictionary map, int depth)
+        {
+            builder.Append('{');
+            bool first = true;
+            foreach (DictionaryEntry member in map)
+            {
+                if (!first) builder.Append(", ");
+                SerializeString(Convert.ToString(member.Key, CultureInfo.InvariantCulture) ?? "", builder);
+                builder.Append(':');
+                if (!SerializeValue(member.Value, depth)) return false;
+                first = false;
+            }
+            builder.Append('}');
+            return true;
+        }
+
+        private bool SerializeArray(IList list, int depth)
+        {
+            builder.Append('[');
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (i > 0) builder.Append(", ");
+                if (!SerializeValue(list[i], depth)) return false;
+            }
+            builder.Append(']');
+            return true;
+        }
     }
 
     internal static void SerializeString(string s, StringBuilder builder)

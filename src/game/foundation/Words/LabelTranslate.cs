@@ -30,21 +30,13 @@ public class LabelTranslate : Behaviour
     private const string ColorOneKey = "Color 1";
 
     private static Dictionary<string, FieldInfo>? keys;
-    private string? text;
-
     /// <summary>The word for the label's current text.</summary>
-    public string translatedWord => Translate(text, GameObject.Name);
+    public string translatedWord => Translate(GetComponent<UiLabel>()?.Text, GameObject.Name);
 
     protected override void Start()
     {
-        var label = FindLabelText(GameObject);
-        if (label == null)
-        {
-            Log.Warning(GameObject.Name + ": translation not found");
-            return;
-        }
-        text = label.GetValue(label.Owner) as string;
-        label.SetValue(label.Owner, translatedWord);
+        var word = translatedWord;
+        if (GetComponent<UiLabel>() is { } label) label.Text = word;
     }
 
     /// <summary>The current word for a design-time text; a text that is not a key is returned unchanged, with a warning.</summary>
@@ -65,20 +57,5 @@ public class LabelTranslate : Behaviour
         foreach (var name in keyedFields) table[Words.English[Array.IndexOf(Words.FieldNames, name)]] = Field(name);
         foreach (var (key, name) in extraKeys) table[key] = Field(name);
         return table;
-    }
-
-    /// <summary>The text property of the label component on an object (the UI toolkit's label exposes "Text").</summary>
-    private static LabelText? FindLabelText(GameObject go)
-    {
-        foreach (var c in go.Components)
-            if (c != null && c is not LabelTranslate && c.GetType().GetProperty("Text") is { CanRead: true, CanWrite: true } p && p.PropertyType == typeof(string))
-                return new LabelText(c, p);
-        return null;
-    }
-
-    private sealed record LabelText(Component Owner, PropertyInfo Property)
-    {
-        public object? GetValue(Component c) => Property.GetValue(c);
-        public void SetValue(Component c, string value) => Property.SetValue(c, value);
     }
 }

@@ -1,0 +1,16 @@
+using Game.Frontend;
+
+namespace Content.Scenes;
+
+/// <summary>Registers the game's scenes and the resources they share.</summary>
+public static class GameScenes
+{
+    /// <summary>The loading screen and the logo step, a placeholder for every other scene of the list, and "Music".</summary>
+    public static void Register(IEnumerable<string> buildList)
+    {
+        foreach (var name in buildList) SceneManager.Register(name, PlaceholderScene.For(name));
+        SceneManager.Register(SceneNames.LOADER, LoaderScene.Build);
+        SceneManager.Register(SceneNames.logo, LogoScene.Build);
+        SceneKit.RegisterMusic();
+    }
+}

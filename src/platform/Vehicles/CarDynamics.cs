@@ -1,0 +1,353 @@
+using Jitter2.LinearMath;
+
+namespace Platform;
+
+/// <summary>
+/// The car's dynamics: at every physics step it takes the input provider's smoothed inputs, runs the
+/// drivetrain, casts each wheel's suspension ray and applies spring, drive, brake and tyre forces to the
+/// car's rigidbody, then the driving aids, air drag and (when present and on) the arcade handling.
+/// Put it on the car's root object with a <see cref="Rigidbody"/>, a <see cref="Drivetrain"/> and a
+/// <see cref="CarController"/>; the wheels are the children named "wheelFL", "wheelFR", "wheelRL" and
+/// "wheelRR" (a <see cref="Wheel"/> is added to each when the car has none). The body's colliders must sit
+/// above the wheels so that only the wheels touch the road.
+/// </summary>
+public sealed class CarDynamics : Behaviour, IPhysicsStepListener
+{
+    public static readonly string[] WheelNames = { "wheelFL", "wheelFR", "wheelRL", "wheelRR" };
+
+    /// <summary>Surface friction list; the first entry is the default ground.</summary>
+    public List<SurfaceMaterial> surfaceMaterials = new() { new SurfaceMaterial() };
+    /// <summary>Air drag in newtons per (unit per second)².</summary>
+    public float airDrag = 0.55f;
+    /// <summary>Anti-roll bar: newtons per unit of compression difference across an axle.</summary>
+    public float antiRollRate = 9000f;
+    /// <summary>Sideways grip, as a share of full grip, of a wheel held by the handbrake.</summary>
+    public float handbrakeGrip = 0.4f;
+    /// <summary>Grip, as a share of full grip, of a tyre that spins or locks.</summary>
+    public float slideGrip = 0.8f;
+
+    /// <summary>Sideways (centrifugal) acceleration in units per second², positive to the car's right.</summary>
+    public float centrifugalAccel { get; private set; }
+    public Wheel[] wheels { get; private set; } = Array.Empty<Wheel>();
+
+    private Rigidbody? rb;
+    private Drivetrain? drivetrain;
+    private CarController? controller;
+    private ArcadeHandling? arcade;
+    private int[] axlePartner = Array.Empty<int>();
+    private WheelStep[] steps = Array.Empty<WheelStep>();
+    private float wheelBase = 2.5f;
+    private bool registered;
+
+    private struct WheelStep
+    {
+        public Vector3 mount, point, forward, side;
+        public float massLong, massSide, boundLong, boundSide, accLong, accSide, drive;
+        public bool locked, spinning;
+    }
+
+    protected internal override void Awake()
+    {
+        rb = GetComponent<Rigidbody>();
+        drivetrain = GetComponent<Drivetrain>();
+        controller = GetComponent<CarController>();
+        arcade = GetComponent<ArcadeHandling>();
+        FindWheels();
+    }
+
+    private void FindWheels()
+    {
+        var found = GetComponentsInChildren<Wheel>(true);
+        if (found.Length == 0)
+        {
+            var list = new List<Wheel>();
+            foreach (var name in WheelNames)
+            {
+                var t = Transform.FindDeep(name);
+                if (t == null) continue;
+                var w = t.GameObject.AddComponent<Wheel>();
+                w.front = name[5] == 'F';
+                w.handbrake = !w.front;
+                w.maxSteeringAngle = w.front ? 30f : 0f;
+                list.Add(w);
+            }
+            found = list.ToArray();
+        }
+        wheels = found;
+        steps = new WheelStep[wheels.Length];
+        axlePartner = new int[wheels.Length];
+        float frontZ = 0f, rearZ = 0f; int nf = 0, nr = 0;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var li = Transform.InverseTransformPoint(wheels[i].Transform.Position);
+            if (wheels[i].front) { frontZ += li.Z; nf++; } else { rearZ += li.Z; nr++; }
+            axlePartner[i] = -1;
+            for (int j = 0; j < wheels.Length; j++)
+            {
+                if (j == i || wheels[j].front != wheels[i].front) continue;
+                var lj = Transform.InverseTransformPoint(wheels[j].Transform.Position);
+                if (MathF.Sign(lj.X) != MathF.Sign(li.X)) { axlePartner[i] = j; break; }
+            }
+        }
+        if (nf > 0 && nr > 0) wheelBase = MathF.Max(0.5f, frontZ / nf - rearZ / nr);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (registered) return;
+        _ = PhysicsWorld.World;
+        PhysicsWorld.listeners.Add(this);
+        registered = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        PhysicsWorld.listeners.Remove(this);
+        registered = false;
+    }
+
+    /// <summary>Whether the drivetrain drives this wheel under the current drive layout.</summary>
+    private bool Driven(Wheel w) => drivetrain != null && drivetrain.transmission switch
+    {
+        Drivetrain.Transmissions.RWD => !w.front,
+        Drivetrain.Transmissions.FWD => w.front,
+        _ => true,
+    };
+
+    private SurfaceMaterial Surface(Collider? ground)
+    {
+        if (surfaceMaterials.Count == 0) return DefaultSurface;
+        if (ground != null && surfaceMaterials.Count > 1)
+        {
+            string tag = ground.GameObject.Tag;
+            for (int i = 1; i < surfaceMaterials.Count; i++) if (surfaceMaterials[i].tag == tag) return surfaceMaterials[i];
+        }
+        return surfaceMaterials[0];
+    }
+
+    private static readonly SurfaceMaterial DefaultSurface = new();
+
+    void IPhysicsStepListener.BeforePhysicsStep(float dt)
+    {
+        rb ??= GetComponent<Rigidbody>();
+        var body = rb?.body;
+        if (rb == null || body == null || IsDestroyed) return;
+        controller?.Smooth(dt);
+        float throttle = controller?.throttle ?? 0f, brake = controller?.brake ?? 0f;
+        float steer = controller?.steering ?? 0f, handbrake = controller?.handbrake ?? 0f;
+        float clutchInput = controller?.clutchInput ?? 0f;
+
+        var rot = PhysicsWorld.ToN(body.Orientation);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var fwd = Vector3.Transform(Vector3.UnitZ, rot);
+        var com = PhysicsWorld.ToN(body.Position);
+        var vel = PhysicsWorld.ToN(body.Velocity);
+        var angVel = PhysicsWorld.ToN(body.AngularVelocity);
+        float velo = Vector3.Dot(vel, fwd);
+        float yawRate = Vector3.Dot(angVel, up);
+        centrifugalAccel = velo * yawRate;
+        bool held = rb.IsKinematic || (rb.Constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition;
+
+        // Drivetrain: the engine's torque for the driven wheels from their mean turning speed.
+        float drivenRpm = 0f; int drivenCount = 0;
+        foreach (var w in wheels) if (Driven(w)) { drivenRpm += w.angularVelocity * 30f / MathF.PI; drivenCount++; }
+        if (drivenCount > 0) drivenRpm /= drivenCount;
+        float brakePedal = brake, wheelTorque = 0f;
+        if (drivetrain != null)
+        {
+            drivetrain.velo = velo;
+            wheelTorque = drivetrain.Step(dt, throttle, brake, clutchInput, drivenRpm, out brakePedal);
+        }
+
+        // Steering: the package's angle, added to each wheel object's own rotation.
+        bool assist = controller?.steerAssistance ?? false;
+        float steerScale = assist ? MathEx.Lerp(1f, 0.35f, MathF.Abs(velo) / 45f) : 1f;
+        float counter = 0f;
+        if (assist && MathF.Abs(velo) > 3f)
+        {
+            var flat = vel - up * Vector3.Dot(vel, up);
+            float slip = MathEx.SignedAngle(fwd * MathF.Sign(velo), flat, up);
+            counter = MathEx.Clamp(slip, -15f, 15f) * 0.5f;
+        }
+        foreach (var w in wheels)
+            w.steeringAngle = w.maxSteeringAngle > 0f ? MathEx.Clamp(steer * w.maxSteeringAngle * steerScale + counter, -w.maxSteeringAngle, w.maxSteeringAngle) : 0f;
+
+        // Suspension rays.
+        var down = -up;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var w = wheels[i];
+            var origin = w.Transform.Position;
+            steps[i].mount = origin;
+            float reach = w.suspensionTravel + w.radius;
+            if (PhysicsWorld.Raycast(origin, down, reach, Physics.DefaultRaycastLayers, false, body, out var hit))
+            {
+                w.onGround = true;
+                w.extension = MathEx.Clamp(hit.Distance - w.radius, 0f, w.suspensionTravel);
+                w.compression = w.suspensionTravel > 0f ? 1f - w.extension / w.suspensionTravel : 1f;
+                w.groundPoint = hit.Point; w.groundNormal = hit.Normal; w.groundCollider = hit.Collider;
+                steps[i].point = origin + down * (w.extension);
+            }
+            else
+            {
+                w.onGround = false; w.extension = w.suspensionTravel; w.compression = 0f;
+                w.groundCollider = null; w.load = 0f; w.slipping = false;
+            }
+        }
+
+        var invInertia = body.Data.InverseInertiaWorld;
+        float invMass = 1f / rb.Mass;
+        float downforce = arcade != null && arcade.IsActiveAndEnabled ? arcade.downforce * vel.LengthSquared() : 0f;
+        float lateralBoost = arcade != null && arcade.IsActiveAndEnabled ? arcade.lateralGrip : 1f;
+        int grounded = 0;
+        foreach (var w in wheels) if (w.onGround) grounded++;
+        bool tcs = controller?.TCS ?? false, abs = controller?.ABS ?? false;
+
+        // Springs, dampers and anti-roll bars, then the tyre limits of each grounded wheel.
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var w = wheels[i];
+            ref var s = ref steps[i];
+            s.accLong = s.accSide = s.drive = 0f; s.boundLong = s.boundSide = 0f; s.locked = s.spinning = false;
+            float drivenShare = Driven(w) && drivenCount > 0 ? wheelTorque / drivenCount : 0f;
+            if (!w.onGround)
+            {
+                float target = drivenShare != 0f && drivetrain != null && drivetrain.TotalRatio != 0f
+                    ? drivetrain.rpm * MathF.PI / 30f / drivetrain.TotalRatio : w.angularVelocity * 0.98f;
+                w.angularVelocity = MathEx.MoveTowards(w.angularVelocity, target, 60f * dt);
+                w.spinAngle = (w.spinAngle + w.angularVelocity * dt) % (MathF.PI * 2f);
+                continue;
+            }
+            var pv = PointVelocity(body, s.mount, com);
+            float spring = w.suspensionRate * (w.suspensionTravel - w.extension) - w.bumpRate * Vector3.Dot(pv, up);
+            int partner = axlePartner[i];
+            if (partner >= 0 && wheels[partner].onGround)
+                spring += antiRollRate * (w.compression - wheels[partner].compression);
+            spring = MathF.Max(0f, spring);
+            if (!held) Apply(body, up * (spring * dt), s.mount);
+            w.load = spring + (grounded > 0 ? downforce / grounded : 0f);
+
+            var n = w.groundNormal;
+            var wheelRot = w.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.steeringAngle * MathEx.Deg2Rad);
+            var f = Vector3.Transform(Vector3.UnitZ, wheelRot);
+            f = MathEx.SafeNormalize(f - n * Vector3.Dot(f, n));
+            var side = Vector3.Cross(n, f);
+            s.forward = f; s.side = side;
+            s.point = s.point + up * w.radius * 0.9f;
+            s.massLong = EffectiveMass(invMass, invInertia, s.point - com, f);
+            s.massSide = EffectiveMass(invMass, invInertia, s.point - com, side);
+
+            var surface = Surface(w.groundCollider);
+            float fmax = surface.grip * w.grip * w.load;
+            float drive = w.radius > 0f ? drivenShare / w.radius : 0f;
+            if (tcs) drive = MathEx.Clamp(drive, -fmax * 0.95f, fmax * 0.95f);
+            else if (MathF.Abs(drive) > fmax) { s.spinning = true; drive = MathF.Sign(drive) * fmax * slideGrip; }
+            float brakeForce = brakePedal * w.brakeForce;
+            if (abs) brakeForce = MathF.Min(brakeForce, fmax * 0.95f);
+            else if (brakeForce > fmax) s.locked = true;
+            if (w.handbrake && handbrake > 0.5f) s.locked = true;
+            float rolling = surface.rollingFriction * w.load;
+
+            if (s.locked)
+            {
+                s.drive = 0f;
+                s.boundLong = (fmax * slideGrip + rolling) * dt;
+                s.boundSide = fmax * handbrakeGrip * lateralBoost * dt;
+            }
+            else
+            {
+                s.drive = drive;
+                s.boundLong = MathF.Min(brakeForce + rolling, fmax) * dt;
+                float used = MathF.Min(MathF.Abs(drive) + brakeForce, fmax);
+                float lateral = MathF.Sqrt(MathF.Max(0f, fmax * fmax - used * used));
+                if (s.spinning) lateral *= 0.5f;
+                s.boundSide = MathF.Max(lateral, fmax * 0.2f) * lateralBoost * dt;
+            }
+            w.slipping = s.locked || s.spinning;
+        }
+
+        if (!held)
+        {
+            // Drive forces, then two passes of friction impulses that are kept within each tyre's limits.
+            for (int i = 0; i < wheels.Length; i++)
+                if (wheels[i].onGround && steps[i].drive != 0f) Apply(body, steps[i].forward * (steps[i].drive * dt), steps[i].point);
+            for (int pass = 0; pass < 2; pass++)
+                for (int i = 0; i < wheels.Length; i++)
+                {
+                    if (!wheels[i].onGround) continue;
+                    ref var s = ref steps[i];
+                    var pv = PointVelocity(body, s.point, com);
+                    float newLong = MathEx.Clamp(s.accLong - Vector3.Dot(pv, s.forward) * s.massLong, -s.boundLong, s.boundLong);
+                    float newSide = MathEx.Clamp(s.accSide - Vector3.Dot(pv, s.side) * s.massSide, -s.boundSide, s.boundSide);
+                    var impulse = s.forward * (newLong - s.accLong) + s.side * (newSide - s.accSide);
+                    s.accLong = newLong; s.accSide = newSide;
+                    Apply(body, impulse, s.point);
+                }
+            StabilityControl(body, up, fwd, velo, grounded, dt);
+            AirDragAndUpright(body, up, dt);
+        }
+
+        // Wheel turning speeds and the visible models.
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var w = wheels[i];
+            if (w.onGround)
+            {
+                float rolling = Vector3.Dot(PointVelocity(body, steps[i].point, com), steps[i].forward) / MathF.Max(w.radius, 0.01f);
+                if (steps[i].locked) w.angularVelocity = 0f;
+                else if (steps[i].spinning) w.angularVelocity = rolling + MathF.Sign(steps[i].drive) * 15f;
+                else w.angularVelocity = rolling;
+                w.spinAngle = (w.spinAngle + w.angularVelocity * dt) % (MathF.PI * 2f);
+            }
+            w.UpdateModel();
+        }
+    }
+
+    /// <summary>Keeps the car's turning close to what the steered wheels ask for.</summary>
+    private void StabilityControl(Jitter2.Dynamics.RigidBody body, Vector3 up, Vector3 fwd, float velo, int grounded, float dt)
+    {
+        if (controller == null || !controller.ESP || controller.ESPStrength <= 0f || grounded < 3 || MathF.Abs(velo) < 3f) return;
+        float angle = 0f; int n = 0;
+        for (int i = 0; i < wheels.Length; i++)
+            if (wheels[i].front && wheels[i].onGround) { angle += MathEx.SignedAngle(fwd, steps[i].forward, up); n++; }
+        if (n == 0) return;
+        float wanted = velo * MathF.Tan(angle / n * MathEx.Deg2Rad) / wheelBase;
+        var angVel = PhysicsWorld.ToN(body.AngularVelocity);
+        float yaw = Vector3.Dot(angVel, up);
+        if (MathF.Abs(yaw) <= MathF.Abs(wanted) + 0.05f && MathF.Sign(yaw) == MathF.Sign(wanted)) return;
+        float correction = (yaw - wanted) * MathEx.Clamp01(controller.ESPStrength * 3f * dt);
+        body.AngularVelocity = PhysicsWorld.ToJ(angVel - up * correction);
+    }
+
+    private void AirDragAndUpright(Jitter2.Dynamics.RigidBody body, Vector3 up, float dt)
+    {
+        var vel = PhysicsWorld.ToN(body.Velocity);
+        float speed = vel.Length();
+        if (speed > 0.01f && airDrag > 0f)
+        {
+            float dv = MathF.Min(airDrag * speed * speed / rb!.Mass * dt, speed);
+            body.Velocity = PhysicsWorld.ToJ(vel - vel / speed * dv);
+        }
+        if (arcade == null || !arcade.IsActiveAndEnabled || arcade.uprightStrength <= 0f) return;
+        var axis = Vector3.Cross(up, Vector3.UnitY);
+        var angVel = PhysicsWorld.ToN(body.AngularVelocity);
+        body.AngularVelocity = PhysicsWorld.ToJ(angVel + axis * (arcade.uprightStrength * dt));
+    }
+
+    private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody body, Vector3 point, Vector3 com) =>
+        PhysicsWorld.ToN(body.Velocity) + Vector3.Cross(PhysicsWorld.ToN(body.AngularVelocity), point - com);
+
+    private static float EffectiveMass(float invMass, in JSymmetricMatrix invInertia, Vector3 r, Vector3 dir)
+    {
+        var rn = PhysicsWorld.ToJ(Vector3.Cross(r, dir));
+        var irn = JVector.Transform(rn, invInertia);
+        float k = invMass + Vector3.Dot(Vector3.Cross(PhysicsWorld.ToN(irn), r), dir);
+        return k > 1e-9f ? 1f / k : 0f;
+    }
+
+    private static void Apply(Jitter2.Dynamics.RigidBody body, Vector3 impulse, Vector3 point)
+    {
+        var j = PhysicsWorld.ToJ(impulse); var p = PhysicsWorld.ToJ(point);
+        body.ApplyImpulse(j, p, true);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Platform;
+
+/// <summary>
+/// The engine's sound: a looping clip whose pitch follows the engine speed and whose volume follows the
+/// throttle, and a one-shot clip at every gear change. Uses (or adds) an <see cref="AudioSource"/> on the
+/// same object; the clips come from the car's template.
+/// </summary>
+public sealed class EngineSound : Behaviour
+{
+    public AudioClip? engineClip;
+    public AudioClip? gearShiftClip;
+    public float engineVolume = 0.6f;
+    public float gearShiftVolume = 1f;
+    /// <summary>Pitch at idle and at the rev limit.</summary>
+    public float minPitch = 0.6f, maxPitch = 2.2f;
+
+    private Drivetrain? drivetrain;
+    private CarController? controller;
+    private AudioSource? source;
+    private AudioClip? playing;
+    private int lastGear = -1;
+
+    public AudioSource? Source => source;
+
+    protected internal override void Awake()
+    {
+        drivetrain = GetComponent<Drivetrain>();
+        controller = GetComponent<CarController>();
+        source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        source.Loop = true;
+    }
+
+    protected internal override void Update()
+    {
+        if (source == null || drivetrain == null) return;
+        if (engineClip != playing || (!source.IsPlaying && engineClip != null))
+        {
+            playing = engineClip;
+            source.Clip = engineClip;
+            if (engineClip != null) source.Play(); else source.Stop();
+        }
+        float span = MathF.Max(drivetrain.maxRPM - drivetrain.minRPM, 1f);
+        source.Pitch = MathEx.Lerp(minPitch, maxPitch, (drivetrain.rpm - drivetrain.minRPM) / span);
+        source.Volume = engineVolume * (0.55f + 0.45f * (controller?.throttle ?? 0f));
+        if (lastGear >= 0 && drivetrain.gear != lastGear && gearShiftClip != null) source.PlayOneShot(gearShiftClip, gearShiftVolume);
+        lastGear = drivetrain.gear;
+    }
+
+    protected internal override void OnDisable() => source?.Stop();
+}

@@ -1,0 +1,67 @@
+namespace Platform;
+
+/// <summary>
+/// A ray-cast wheel on a wheel object ("wheelFL", "wheelFR", "wheelRL", "wheelRR") under a car. The wheel
+/// object marks the wheel's centre at full bump; a ray from there down the car's vertical axis finds the
+/// ground within <see cref="suspensionTravel"/> plus <see cref="radius"/>. The forces act along the wheel
+/// object's own axes turned by the package's steering angle, so turning the wheel object steers; the
+/// package never writes the wheel object's rotation. The visible model (the first child, such as
+/// "modelFL") is moved down by the suspension's extension, turned by the steering angle and spun.
+/// </summary>
+public sealed class Wheel : Behaviour
+{
+    public float radius = 0.32f;
+    public float suspensionTravel = 0.25f;
+    /// <summary>Spring rate in N/m.</summary>
+    public float suspensionRate = 32000f;
+    /// <summary>Damper rate in N·s/m.</summary>
+    public float bumpRate = 2800f;
+    /// <summary>Tyre grip factor (1 = an ordinary road tyre on a dry road).</summary>
+    public float grip = 1.1f;
+    /// <summary>Greatest steering angle in degrees that the steering input gives (0 for a wheel that does not steer).</summary>
+    public float maxSteeringAngle = 30f;
+    /// <summary>Braking force in newtons at full brake.</summary>
+    public float brakeForce = 4500f;
+    /// <summary>Whether the handbrake acts on this wheel (the rear wheels).</summary>
+    public bool handbrake;
+    /// <summary>Front wheels steer; the drive layout picks front or rear wheels by this flag.</summary>
+    public bool front;
+    /// <summary>The visible model moved by the wheel; the wheel object's first child when not set.</summary>
+    public Transform? model;
+
+    /// <summary>The wheel touches the ground.</summary>
+    public bool onGround { get; internal set; }
+    /// <summary>How far the spring is compressed, 0 (hanging) to 1 (full bump).</summary>
+    public float compression { get; internal set; }
+    /// <summary>Turning speed in radians per second (positive rolls forward).</summary>
+    public float angularVelocity { get; internal set; }
+    /// <summary>The package's steering angle in degrees, added to the wheel object's own rotation.</summary>
+    public float steeringAngle { get; internal set; }
+    /// <summary>Load on the tyre in newtons.</summary>
+    public float load { get; internal set; }
+    /// <summary>Slides sideways or spins or locks beyond the tyre's grip.</summary>
+    public bool slipping { get; internal set; }
+    public Vector3 groundPoint { get; internal set; }
+    public Vector3 groundNormal { get; internal set; }
+    /// <summary>The collider under the wheel, null in the air.</summary>
+    public Collider? groundCollider { get; internal set; }
+
+    internal float spinAngle, extension;
+    internal Quaternion modelRest = Quaternion.Identity;
+    internal Vector3 modelRestPosition;
+
+    protected internal override void Awake()
+    {
+        model ??= Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        if (model != null) { modelRest = model.LocalRotation; modelRestPosition = model.LocalPosition; }
+    }
+
+    /// <summary>Places the visible model: suspension travel, steering and spin.</summary>
+    internal void UpdateModel()
+    {
+        if (model == null) return;
+        model.LocalPosition = modelRestPosition - Vector3.UnitY * extension;
+        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steeringAngle * MathEx.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinAngle) * modelRest;
+    }
+}

@@ -1,0 +1,99 @@
+using Content.Scenes;
+using Game;
+using Game.Frontend;
+using Game.Race;
+
+namespace Content.Tests;
+
+public class SceneFlowTests : IDisposable
+{
+    private readonly HeadlessHost host;
+
+    public SceneFlowTests()
+    {
+        StaticState.ResetAll();
+        host = new HeadlessHost();
+        GameContent.Register();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        StaticState.ResetAll();
+    }
+
+    private static string Active => SceneManager.ActiveScene.Name;
+
+    [Fact]
+    public void A_fresh_start_shows_the_logo_writes_the_first_run_state_and_reaches_the_menu_through_black()
+    {
+        host.LoadScene("LOADER");
+        var visited = new List<string> { Active };
+        var last = (alpha: 1f, on: true);
+        for (int i = 0; i < 60 * 8 && Active != "menu"; i++)
+        {
+            var black = GameObject.Find("BlackBack")?.GetComponent<UiTexture>();
+            if (black != null) last = (black.Color.A, black.Enabled);
+            var before = Active;
+            host.Frame();
+            if (Active == before) continue;
+            visited.Add(Active);
+            // Leaving a scene by a scene change: the screen was fully black (the loading screen hands over mid fade-in).
+            if (before != "LOADER") Assert.Equal((1f, true), last);
+            var fresh = GameObject.Find("BlackBack")!.GetComponent<UiTexture>()!;
+            host.Frame();
+            Assert.True(fresh.Enabled && fresh.Color.A >= 0.95f, $"{Active} starts black");
+        }
+        Assert.Equal(new[] { "LOADER", "logo", "LOADER", "menu" }, visited);
+        Assert.Equal(11, Prefs.GetInt("selectedCar"));
+        Assert.Equal("Circle10", Prefs.GetString("CurrentTrackName"));
+        Assert.Equal(0, Prefs.GetInt("FirstRace"));
+    }
+
+    [Fact]
+    public void Every_game_scene_holds_the_transition_objects_and_none_wipes_the_store()
+    {
+        foreach (var name in GameContent.BuildList.Where(n => n != "SceneCustomCode"))
+        {
+            host.LoadScene(name);
+            host.Frame();
+            Assert.True(GameObject.Find("BlackBack")?.GetComponent<UiTexture>() != null, name);
+            Assert.True(GameObject.Find("LoadingLabel")?.GetComponent<UiLabel>() != null, name);
+            Assert.NotNull(backStartExit.instance);
+            Assert.Equal(name, backStartExit.instance!.GameObject.Scene.Name);
+            Assert.Equal(SceneNames.BackParent.ContainsKey(name), GameObject.Find("BackBut") != null);
+            Assert.Empty(EngineObject.FindObjectsOfType<DeletePrefs>(includeInactive: true));
+        }
+    }
+
+    [Fact]
+    public void Back_from_the_paint_screen_leads_through_the_loading_screen_to_the_garage()
+    {
+        host.LoadScene("garage_color");
+        host.RunSeconds(1f);
+        var back = GameObject.Find("BackBut")!.GetComponent<UiCollider>()!;
+        Input.SetPointer(back.ScreenRect.Center);
+        Input.SetPointerButton(0, true);
+        host.Frame();
+        Input.SetPointerButton(0, false);
+        host.Frame();
+        Assert.True(host.RunUntil(() => Active == "LOADER", 120));
+        Assert.True(host.RunUntil(() => Active == "garage_main", 120));
+    }
+
+    [Fact]
+    public void The_music_resource_makes_one_surviving_player()
+    {
+        host.LoadScene("menu");
+        var first = EngineObject.Instantiate(Resources.LoadTemplate(MusicPlayer.ObjectName)!);
+        host.Frame();
+        EngineObject.Instantiate(Resources.LoadTemplate(MusicPlayer.ObjectName)!);
+        host.Frame();
+        host.LoadScene("career");
+        host.Frame();
+        var players = EngineObject.FindObjectsOfType<MusicPlayer>();
+        Assert.Single(players);
+        Assert.Same(first.GetComponent<MusicPlayer>(), players[0]);
+        Assert.False(players[0].GetComponent<AudioSource>()!.Loop);
+    }
+}

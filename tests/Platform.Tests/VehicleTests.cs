@@ -1,0 +1,166 @@
+namespace Platform.Tests;
+
+public class VehicleTests
+{
+    private const float Kmh = 2.6f;
+
+    private static (HeadlessHost host, GameObject car) Flat(float yaw = 0f)
+    {
+        var host = new HeadlessHost(frameDelta: 0.02f);
+        TestCar.Ground();
+        var car = TestCar.Build("Car", new Vector3(0, 0.6f, 0), yaw);
+        return (host, car);
+    }
+
+    [Fact]
+    public void Full_throttle_climbs_through_the_gears_to_a_plausible_top_speed_without_the_body_touching_the_road()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var probe = car.AddComponent<ContactProbe>();
+        host.RunSeconds(1);
+        car.Driver().Throttle = 1;
+        var gears = new List<int>();
+        float at10s = 0;
+        for (int i = 0; i < 60 * 50; i++)
+        {
+            host.Frame();
+            int g = car.Drive().gear;
+            if (gears.Count == 0 || gears[^1] != g) gears.Add(g);
+            if (i == 10 * 50) at10s = car.Drive().velo * Kmh;
+        }
+        float top = car.Drive().velo * Kmh;
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, gears.ToArray());
+        Assert.InRange(at10s, 90f, 150f);
+        Assert.InRange(top, 150f, 175f);
+        Assert.Equal(0, probe.Stays);
+        Assert.InRange(car.Transform.Position.X, -5f, 5f);
+        Assert.InRange(car.Transform.Up.Y, 0.99f, 1f);
+    }
+
+    [Fact]
+    public void Braking_stops_the_car_then_reverse_engages_on_brake_and_first_gear_on_throttle()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var d = car.Driver();
+        d.Throttle = 1;
+        host.RunUntil(() => car.Drive().velo > 25f, 20 * 50);
+        d.Throttle = 0; d.Brake = 1;
+        float z0 = car.Transform.Position.Z;
+        Assert.True(host.RunUntil(() => car.Drive().velo < 0.5f, 10 * 50), "stops");
+        Assert.InRange(car.Transform.Position.Z - z0, 20f, 60f);
+        Assert.True(host.RunUntil(() => car.Drive().gear == Drivetrain.Reverse, 50), "reverse engages at standstill");
+        host.RunSeconds(3);
+        Assert.True(car.Drive().velo < -3f, $"the brake drives backwards ({car.Drive().velo})");
+        d.Brake = 0;
+        host.RunUntil(() => car.Drive().velo > -0.5f, 10 * 50);
+        d.Throttle = 1;
+        Assert.True(host.RunUntil(() => car.Drive().gear == Drivetrain.First, 5 * 50), "first gear on throttle");
+        host.RunSeconds(2);
+        Assert.True(car.Drive().velo > 3f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Steering_turns_the_car_towards_positive_x_by_input_or_by_turning_the_wheel_objects(bool byWheelObjects)
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var d = car.Driver();
+        d.Throttle = 0.5f;
+        host.RunSeconds(3);
+        var fl = car.Transform.Find("wheelFL")!; var fr = car.Transform.Find("wheelFR")!;
+        if (byWheelObjects) { fl.LocalEulerAngles = new Vector3(0, 20, 0); fr.LocalEulerAngles = new Vector3(0, 20, 0); }
+        else d.Steer = 1;
+        host.RunSeconds(3);
+        float yaw = car.Transform.EulerAngles.Y;
+        Assert.InRange(yaw, 30f, 180f);
+        Assert.True(car.Transform.Position.X > 3f, "moved towards +x");
+        Assert.InRange(car.Transform.Up.Y, 0.95f, 1f);
+        if (byWheelObjects) Assert.Equal(20f, fl.LocalEulerAngles.Y, 0.01f);
+        else Assert.Equal(0f, fl.LocalEulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Hard_cornering_at_speed_does_not_flip_and_the_handbrake_slides_the_rear()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var d = car.Driver();
+        d.Throttle = 1;
+        host.RunUntil(() => car.Drive().velo > 30f, 20 * 50);
+        d.Steer = 1;
+        float minUp = 1f;
+        for (int i = 0; i < 150; i++) { host.Frame(); minUp = MathF.Min(minUp, car.Transform.Up.Y); }
+        Assert.True(minUp > 0.9f, $"stays on its wheels ({minUp})");
+
+        d.Steer = 0.3f; d.Throttle = 0.3f; d.Handbrake = 1;
+        float maxSlip = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Frame();
+            var rb = car.GetComponent<Rigidbody>()!;
+            var v = rb.Velocity; v.Y = 0;
+            if (v.Length() > 3f) maxSlip = MathF.Max(maxSlip, MathEx.Angle(car.Transform.Forward with { Y = 0 }, v));
+        }
+        Assert.True(maxSlip > 12f, $"slides ({maxSlip} degrees)");
+    }
+
+    [Fact]
+    public void A_checkpoint_fires_once_for_a_car_driving_through_and_the_sensor_ray_sees_the_wall_beyond_it()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var gate = PhysicsTests.Box("3", new Vector3(0, 2, 40), new Vector3(20, 4, 1), trigger: true);
+        PhysicsTests.Box("Wall", new Vector3(0, 2, 120.5f), new Vector3(40, 4, 1));
+        var sensorRoot = new GameObject("Sensors", car.Transform);
+        var sensor = new GameObject("LeftRaycaster", sensorRoot.Transform);
+        sensor.Transform.LocalPosition = new Vector3(-0.5f, 0.4f, 1.5f);
+        var probe = car.AddComponent<ContactProbe>();
+        host.Frame();
+        Assert.True(Physics.Raycast(sensor.Transform.Position, sensor.Transform.Forward, out var hit));
+        Assert.Equal("Wall", hit.Collider.GameObject.Name);
+        Assert.Equal(120f - sensor.Transform.Position.Z, hit.Distance, 0.05f);
+
+        car.Driver().Throttle = 1;
+        host.RunUntil(() => car.Transform.Position.Z > 80f, 30 * 50);
+        Assert.Equal(1, probe.TriggerEnters);
+        Assert.Same(gate.GetComponent<BoxCollider>(), probe.LastTrigger);
+        Assert.Equal(0, probe.Stays);
+
+        host.RunUntil(() => probe.Stays > 0, 20 * 50);
+        Assert.Equal("Wall", probe.LastCollision!.GameObject.Name);
+        host.RunSeconds(2);
+        Assert.InRange(car.Transform.Position.Z, 110f, 119f);
+        Assert.InRange(car.Transform.Up.Y, 0.7f, 1f);
+    }
+
+    [Fact]
+    public void The_torque_curve_runs_through_the_tuning_points()
+    {
+        using var host = new HeadlessHost();
+        var d = new GameObject("Car").AddComponent<Drivetrain>();
+        Assert.Equal(d.maxTorque, d.EngineTorque(d.maxTorqueRPM), 0.01f);
+        Assert.Equal(d.maxTorque * 0.5f, d.EngineTorque(d.minRPM), 0.01f);
+        Assert.Equal(0f, d.EngineTorque(d.maxRPM + 1));
+        d.maxPower = 200;
+        float powerTorque = 200_000f / (d.maxPowerRPM * MathF.PI / 30f);
+        Assert.Equal(powerTorque, d.EngineTorque(d.maxPowerRPM), 0.01f);
+        Assert.True(d.EngineTorque(6000) < d.maxTorque && d.EngineTorque(6000) > powerTorque);
+    }
+
+    [Fact]
+    public void The_input_provider_is_asked_once_per_frame_and_a_target_gear_is_applied()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var d = car.Driver();
+        host.RunFrames(10);
+        Assert.InRange(d.Queries, 9, 10);
+        d.Gear = 4;
+        host.Frame();
+        Assert.Equal(4, car.Drive().gear);
+    }
+}
