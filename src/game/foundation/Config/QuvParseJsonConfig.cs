@@ -40,8 +40,8 @@ public class QuvParseJsonConfig : Behaviour
     /// <summary>Raised once when both files are loaded; handlers stay subscribed, in subscription order.</summary>
     public static event Action Init
     {
-        add { Action? seen, next; do { seen = init; next = (Action?)Delegate.Combine(seen, value); } while (Interlocked.CompareExchange(ref init, next, seen) != seen); }
-        remove { Action? seen, next; do { seen = init; next = (Action?)Delegate.Remove(seen, value); } while (Interlocked.CompareExchange(ref init, next, seen) != seen); }
+        add => StaticEvents.Add(ref init, value);
+        remove => StaticEvents.Remove(ref init, value);
     }
 
     /// <summary>Raises <see cref="Init"/> when it has subscribers.</summary>

@@ -2,6 +2,7 @@ using System.Text;
 using Game;
 using QuvConfigsParser;
 using QuvLogging;
+using QuvUtils;
 
 namespace CustomCode;
 
@@ -80,8 +81,8 @@ public partial class CustomResourcesManager : Behaviour, IFixedMessageTable
     /// <summary>Raised once, at the end of the start step.</summary>
     public static event Action EndInit
     {
-        add { Action? seen, next; do { seen = endInit; next = (Action?)Delegate.Combine(seen, value); } while (Interlocked.CompareExchange(ref endInit, next, seen) != seen); }
-        remove { Action? seen, next; do { seen = endInit; next = (Action?)Delegate.Remove(seen, value); } while (Interlocked.CompareExchange(ref endInit, next, seen) != seen); }
+        add => StaticEvents.Add(ref endInit, value);
+        remove => StaticEvents.Remove(ref endInit, value);
     }
 
     /// <summary>Raises <see cref="EndInit"/> when it has subscribers.</summary>

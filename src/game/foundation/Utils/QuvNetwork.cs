@@ -50,8 +50,8 @@ public class QuvNetwork : Behaviour
     /// <summary>Raised when a text GET fails at the web level.</summary>
     public static event Action ErrorWebDownload
     {
-        add { Action? seen, next; do { seen = errorWebDownload; next = (Action?)Delegate.Combine(seen, value); } while (Interlocked.CompareExchange(ref errorWebDownload, next, seen) != seen); }
-        remove { Action? seen, next; do { seen = errorWebDownload; next = (Action?)Delegate.Remove(seen, value); } while (Interlocked.CompareExchange(ref errorWebDownload, next, seen) != seen); }
+        add => StaticEvents.Add(ref errorWebDownload, value);
+        remove => StaticEvents.Remove(ref errorWebDownload, value);
     }
 
     /// <summary>Raises <see cref="ErrorWebDownload"/> when it has subscribers.</summary>
