@@ -83,17 +83,22 @@ public sealed class MusicPlayer : Behaviour
     {
         if (!Inited || source.IsPlaying) return;
         var scene = SceneManager.ActiveScene.Name;
-        if (scene == "track1") LoadMusic(0);
-        else if (scene != "LOADER") LoadMusic(3);
+        if (scene == "track1") Choose(0, refill: true);
+        else if (scene != "LOADER") Choose(3, refill: true);
     }
 
     /// <summary>
     /// Chooses music: 0 a random track of entries 1 to 5, n ≥ 1 entry n - 1, -1 the second intro piece,
-    /// -2 the opening piece (both always restarted). A track request restarts playback when it switches to
-    /// another track, or when the source has fallen silent; a request for the track that is playing lets it
-    /// continue.
+    /// -2 the opening piece (both always restarted). A track request restarts playback only when it switches
+    /// to another track than the one last started; otherwise that track is assigned and simply continues.
     /// </summary>
-    public void LoadMusic(int trackNum)
+    public void LoadMusic(int trackNum) => Choose(trackNum, refill: false);
+
+    /// <summary>
+    /// A request, or (refill) the player's own refill of a source that has fallen silent: a refill restarts
+    /// the chosen track even when it is the one that just ended, so the music never stops for good.
+    /// </summary>
+    private void Choose(int trackNum, bool refill)
     {
         if (trackNum is -1 or -2)
         {
@@ -108,7 +113,7 @@ public sealed class MusicPlayer : Behaviour
         if (clip == null) { WarnTrack(trackNum, $"music track {trackNum} has no clip; the music stays as it is"); return; }
         source.Clip = clip;
         new_i = index;
-        if (index != old_i || !source.IsPlaying)
+        if (index != old_i || refill)
         {
             Restart();
             old_i = new_i;

@@ -111,6 +111,25 @@ public class MusicPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_request_for_the_last_started_track_after_it_ended_only_assigns_it_and_the_refill_plays_track_3()
+    {
+        trackSeconds = 0.2f;
+        game.LoadScene("LOADER"); // no refill here
+        Player.LoadMusic(6);
+        Assert.True(game.RunUntil(() => !Source.IsPlaying, 100));
+        Player.LoadMusic(6); // same index as the last track started: assigned, not restarted
+        Assert.False(Source.IsPlaying);
+        Assert.Equal(1, Plays);
+        Assert.Equal((5, 5), (Player.new_i, Player.old_i));
+
+        game.LoadScene("menu"); // a front-end scene's refill plays again
+        game.Frame();
+        Assert.True(Source.IsPlaying);
+        Assert.Equal("track2", Source.Clip!.Name);
+        Assert.Equal(2, Plays);
+    }
+
+    [Fact]
     public void A_second_player_arriving_with_a_scene_destroys_itself_and_the_first_plays_on()
     {
         trackSeconds = 5f;
