@@ -66,10 +66,16 @@ public class SceneFlowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Back_from_the_paint_screen_leads_through_the_loading_screen_to_the_garage()
+    [Theory]
+    [InlineData("car_select_career", "menu")]
+    [InlineData("career", "menu")]
+    [InlineData("car_select_race", "menu")]
+    [InlineData("garage_main", "career")]
+    [InlineData("garage_color", "garage_main")]
+    [InlineData("car_shop", "garage_main")]
+    public void A_tap_on_Back_leads_each_screen_through_the_loading_screen_to_its_parent(string from, string parent)
     {
-        host.LoadScene("garage_color");
+        host.LoadScene(from);
         host.RunSeconds(1f);
         var back = GameObject.Find("BackBut")!.GetComponent<UiCollider>()!;
         Input.SetPointer(back.ScreenRect.Center);
@@ -78,7 +84,23 @@ public class SceneFlowTests : IDisposable
         Input.SetPointerButton(0, false);
         host.Frame();
         Assert.True(host.RunUntil(() => Active == "LOADER", 120));
-        Assert.True(host.RunUntil(() => Active == "garage_main", 120));
+        Assert.True(host.RunUntil(() => Active == parent, 120));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "Back")]
+    [InlineData(1000, 800, "")]
+    public void On_a_narrow_screen_the_translated_Back_label_is_cleared(int width, int height, string expected)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            host.LoadScene("career");
+            host.Frame();
+            Assert.Equal(expected, GameObject.Find("BackBut/BackLabel")!.GetComponent<UiLabel>()!.Text);
+        }
+        finally { Screen.Width = 1280; Screen.Height = 720; }
     }
 
     [Fact]
