@@ -76,14 +76,15 @@ public sealed class MusicPlayer : Behaviour
     }
 
     /// <summary>
-    /// When the music has ended: a career race draws a random track, the loading screen stays silent, every
-    /// other scene falls back to track 3.
+    /// When the music has ended: a career race draws random tracks until one differs from the track that
+    /// ended, the loading screen stays silent, every other scene starts track 3 again (even when track 3 was
+    /// the one that ended).
     /// </summary>
     protected override void FixedUpdate()
     {
         if (!Inited || source.IsPlaying) return;
         var scene = SceneManager.ActiveScene.Name;
-        if (scene == "track1") Choose(0, refill: true);
+        if (scene == "track1") LoadMusic(0);
         else if (scene != "LOADER") Choose(3, refill: true);
     }
 
