@@ -175,4 +175,24 @@ public class SceneFlowTests : IDisposable
         Assert.Same(first.GetComponent<MusicPlayer>(), players[0]);
         Assert.False(players[0].GetComponent<AudioSource>()!.Loop);
     }
+
+    [Fact]
+    public void The_effect_player_and_the_music_player_find_every_clip_of_the_sound_library()
+    {
+        var warnings = new List<string>();
+        Log.MessageReceived += (text, _, type) => { if (type == LogType.Warning) warnings.Add(text); };
+        host.LoadScene("career");
+        host.Frame();
+        var effects = SoundPlay.instance!;
+        var clips = typeof(SoundPlay).GetFields().Where(f => f.FieldType == typeof(AudioClip)).ToList();
+        Assert.Equal(24, clips.Count);
+        Assert.All(clips, f => Assert.True(f.GetValue(effects) != null, f.Name));
+
+        var music = MusicPlayer.EnsureExists()!;
+        Assert.Equal(6, music.musicTrack.Length);
+        Assert.All(music.musicTrack, Assert.NotNull);
+        Assert.NotNull(music.introOpening);
+        Assert.NotNull(music.introSecond);
+        Assert.Empty(warnings);
+    }
 }

@@ -39,9 +39,9 @@ public sealed class MusicPlayer : Behaviour
     /// <summary>Resource names of the tracks and intro pieces the template leaves unset.</summary>
     public static readonly string[] TrackResources =
     {
-        "Audio/music1", "Audio/music2", "Audio/music3", "Audio/music4", "Audio/music5", "Audio/music6",
+        "MusicTracks/0", "MusicTracks/1", "MusicTracks/2", "MusicTracks/3", "MusicTracks/4", "MusicTracks/5",
     };
-    public const string OpeningResource = "Audio/musicIntro1", SecondResource = "Audio/musicIntro2";
+    public const string OpeningResource = "MusicIntro/opening", SecondResource = "MusicIntro/second";
 
     private static readonly HashSet<int> warnedTracks = new();
 
