@@ -177,6 +177,12 @@ public sealed class DevTestText : Behaviour
         }
         if (!ShowText) return;
         marker ??= Marker();
+        if (Time.FrameCount % 30 == 0)
+        {
+            // A blinking corner: a texture changed while in use is refreshed on the card.
+            marker.SetPixel(3, 0, (Time.FrameCount / 30) % 2 == 0 ? Color.Blue : Color.White);
+            marker.Apply();
+        }
         d.DrawTexture(marker, new Rect(0, 0, 4, 4), new Rect(24f, Screen.Height - 88f, 64f, 64f), Color.White);
         d.DrawText("top row red, left column green", new Vector2(96f, Screen.Height - 66f), 18f, Color.White);
         const string sample = "Latin text, Кириллица, 中文汉字 — 赛车";
@@ -184,6 +190,11 @@ public sealed class DevTestText : Behaviour
         d.FillRect(new Rect(16f, 16f, size.X + 16f, size.Y + 8f), new Color(0f, 0f, 0f, 0.5f));
         d.DrawText(sample, new Vector2(24f, 20f), 32f, Color.White);
         d.DrawText($"frame {Time.FrameCount}  yaw +30 turns the nose right", new Vector2(24f, 70f), 18f, Color.Yellow);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (ShowText) Log.Info(paused ? "devtest: paused (window minimised or lost the focus)" : "devtest: resumed");
     }
 
     private static Texture2D Marker()

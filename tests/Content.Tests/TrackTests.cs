@@ -53,7 +53,8 @@ public class TrackTests
     public void The_straight_line_from_each_checkpoint_to_the_next_stays_on_the_road(string name)
     {
         var layout = TrackLibrary.Layout(name)!;
-        float allowed = layout.Spec.Width / 2f + TrackLayout.KerbWidth;
+        // The body of a car on that line (up to 2.5 m from its centre at a corner) must stay clear of the barrier.
+        float allowed = layout.Spec.Width / 2f + TrackLayout.BarrierOffset - TrackMeshes.BarrierThickness / 2f - 2.5f;
         var line = layout.Line;
         int pairs = layout.Gates.Length - (layout.Spec.Closed ? 0 : 1);
         for (int g = 0; g < pairs; g++)

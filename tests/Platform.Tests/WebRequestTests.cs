@@ -26,6 +26,20 @@ public class WebRequestTests
     }
 
     [Fact]
+    public void A_form_cannot_be_posted_to_a_local_file()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "racer-post-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(path, "secret");
+        try
+        {
+            var r = WebRequest.PostForm(path, new[] { new KeyValuePair<string, string>("a", "1") }).Wait();
+            Assert.NotNull(r.Error);
+            Assert.Equal("", r.Text);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
     public void A_download_that_cannot_be_read_leaves_no_file()
     {
         var target = Path.Combine(Path.GetTempPath(), "racer-dl-" + Guid.NewGuid().ToString("N"));

@@ -9,7 +9,7 @@ public static class TrackSpecs
 {
     public static readonly TrackSpec[] All =
     {
-        new("RingSmall", TrackKind.Circuit, 7, 20f, "S260 R180,50 S260 R180,50", 1f, 11),
+        new("RingSmall", TrackKind.Circuit, 7, 22f, "S290 R180,44 S290 R180,44", 1f, 11),
         new("RingMiddle", TrackKind.Circuit, 10, 18f, "S160 R180,62 S160 R180,62", 1f, 12),
         new("RingBig", TrackKind.Circuit, 12, 18f, "S30 R180,82 S30 R180,82", 1f, 13),
         new("Circle1", TrackKind.Circuit, 12, 15f, "S300 R90,48 S150 R90,48 S300 R90,48 S150 R90,48", 1f, 21),

@@ -22,6 +22,13 @@ internal static class GpuTextures
         {
             e.LastUsed = Time.FrameCount;
             if (e.Version == texture.Version && e.Limit == limit) return e.Gpu;
+            if (e.Limit == limit)
+            {
+                // Same size on the card: refresh the pixels in place (textures redrawn every frame stay one texture).
+                Refresh(e.Gpu, texture, limit);
+                e.Version = texture.Version;
+                return e.Gpu;
+            }
             Raylib.UnloadTexture(e.Gpu);
         }
         else cache[texture] = e = new Entry { LastUsed = Time.FrameCount };
@@ -29,6 +36,13 @@ internal static class GpuTextures
         e.Version = texture.Version;
         e.Limit = limit;
         return e.Gpu;
+    }
+
+    private static unsafe void Refresh(RlTexture gpu, Texture2D texture, int limit)
+    {
+        var pixels = QualitySettings.Downscale(texture.Pixels, texture.Width, texture.Height, limit, out _, out _);
+        fixed (byte* data = pixels) Raylib.UpdateTexture(gpu, data);
+        if (gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref gpu);
     }
 
     private static unsafe RlTexture Upload(Texture2D texture, int limit)

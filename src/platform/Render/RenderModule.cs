@@ -1,6 +1,5 @@
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
-using RlShader = Raylib_cs.Shader;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Platform;
@@ -18,16 +17,6 @@ public sealed class RenderModule : EngineModule
 
     private struct Transparent { public MeshRenderer Renderer; public int Slot; public float Distance; }
 
-    private sealed class Targets { public RenderTexture2D A, B; public int Width, Height; }
-
-    private sealed class PostShader
-    {
-        public RlShader Shader;
-        public bool Failed;
-        public int TimeLoc, ResolutionLoc;
-        public readonly Dictionary<string, int> Locations = new();
-    }
-
     private static readonly Comparison<Transparent> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
@@ -37,10 +26,7 @@ public sealed class RenderModule : EngineModule
     private RlTexture white, dot;
     private readonly List<Camera> cameras = new();
     private readonly List<Transparent> transparent = new();
-    private readonly Dictionary<Camera, Targets> scratch = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, PostShader> postShaders = new();
-    private readonly Dictionary<PostEffect, (PostShader Shader, int Version)> variants = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Camera> stale = new();
+    private readonly PostEffectPass post = new();
 
     /// <summary>Frames after which meshes and textures nothing drew are freed on the card.</summary>
     private const int SweepFrames = 600;
@@ -58,7 +44,7 @@ public sealed class RenderModule : EngineModule
         if (!ready) return;
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
-        variants.Clear();
+        post.Forget();
     }
 
     public override void OnRender()
@@ -69,7 +55,7 @@ public sealed class RenderModule : EngineModule
         foreach (var c in Camera.Registry) if (c.IsActiveAndEnabled) cameras.Add(c);
         SortByDepth(cameras);
         foreach (var c in cameras) DrawCamera(c);
-        DropStaleScratch();
+        post.DropStale();
     }
 
     // ---- Cameras ----
@@ -79,12 +65,11 @@ public sealed class RenderModule : EngineModule
         var pixel = camera.PixelRect;
         int w = (int)MathF.Round(pixel.Width), h = (int)MathF.Round(pixel.Height);
         if (w <= 0 || h <= 0) return;
-        bool effects = false;
-        foreach (var e in camera.PostEffects) if (e.Enabled && !ShaderFor(e).Failed) { effects = true; break; }
+        int last = post.LastUsable(camera);
         RenderTexture2D? final = camera.TargetTexture is { } t ? GpuTargets.Get(t) : null;
         int finalHeight = camera.TargetTexture?.Height ?? Raylib.GetRenderHeight();
 
-        if (!effects)
+        if (last < 0)
         {
             if (final is { } f) Raylib.BeginTextureMode(f);
             DrawScene(camera, pixel, finalHeight, final == null ? Raylib.GetRenderWidth() : camera.TargetTexture!.Width);
@@ -92,24 +77,10 @@ public sealed class RenderModule : EngineModule
             return;
         }
 
-        var s = ScratchFor(camera, w, h);
-        Raylib.BeginTextureMode(s.A);
+        post.Begin(camera, w, h);
         DrawScene(camera, new Rect(0, 0, w, h), h, w);
         Raylib.EndTextureMode();
-        int last = -1;
-        for (int i = 0; i < camera.PostEffects.Count; i++) if (camera.PostEffects[i].Enabled && !ShaderFor(camera.PostEffects[i]).Failed) last = i;
-        for (int i = 0; i <= last; i++)
-        {
-            var effect = camera.PostEffects[i];
-            if (!effect.Enabled || ShaderFor(effect).Failed) continue;
-            bool toFinal = i == last;
-            if (!toFinal) Raylib.BeginTextureMode(s.B);
-            else if (final is { } f) Raylib.BeginTextureMode(f);
-            var dest = toFinal ? pixel : new Rect(0, 0, w, h);
-            RunEffect(effect, s.A.Texture, dest, w, h);
-            if (!toFinal || final != null) Raylib.EndTextureMode();
-            if (!toFinal) (s.A, s.B) = (s.B, s.A);
-        }
+        post.Run(camera, last, final, pixel);
     }
 
     /// <summary>Draws the camera's view into the bound target at a pixel rectangle (top-left origin).</summary>
@@ -127,7 +98,7 @@ public sealed class RenderModule : EngineModule
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront); // the mirrored view turns our clockwise front faces anticlockwise... see Camera
+        Rlgl.SetCullFace(CullFront); // our front faces wind clockwise on screen, the card's anticlockwise: cull the card's front
         SetLight();
 
         var eye = camera.Transform.Position;
@@ -263,83 +234,6 @@ public sealed class RenderModule : EngineModule
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    // ---- Post effects and targets ----
-
-    private void RunEffect(PostEffect effect, RlTexture source, Rect dest, int w, int h)
-    {
-        var ps = ShaderFor(effect);
-        Raylib.BeginShaderMode(ps.Shader);
-        Raylib.SetShaderValue(ps.Shader, ps.TimeLoc, Time.Realtime, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(ps.Shader, ps.ResolutionLoc, new Vector2(w, h), ShaderUniformDataType.Vec2);
-        foreach (var kv in effect.Floats)
-        {
-            if (!ps.Locations.TryGetValue(kv.Key, out int loc)) ps.Locations[kv.Key] = loc = Raylib.GetShaderLocation(ps.Shader, kv.Key);
-            if (loc >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Float);
-        }
-        foreach (var kv in effect.Vectors)
-        {
-            if (!ps.Locations.TryGetValue(kv.Key, out int loc)) ps.Locations[kv.Key] = loc = Raylib.GetShaderLocation(ps.Shader, kv.Key);
-            if (loc >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Vec4);
-        }
-        Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-    }
-
-    /// <summary>The compiled variant of an effect's shader for its keywords (compiled once per variant).</summary>
-    private PostShader ShaderFor(PostEffect effect)
-    {
-        if (variants.TryGetValue(effect, out var v) && v.Version == effect.KeywordVersion) return v.Shader;
-        var source = effect.Shader switch
-        {
-            PostEffect.Glitch => ShaderSources.GlitchFragment,
-            PostEffect.ColorGrade => ShaderSources.ColorGradeFragment,
-            PostEffect.EdgeBlur => ShaderSources.EdgeBlurFragment,
-            _ => effect.Shader,
-        };
-        if (effect.Keywords.Count > 0)
-        {
-            int line = source.IndexOf('\n');
-            var defines = string.Concat(effect.Keywords.Select(k => "#define " + k + "\n"));
-            source = line < 0 ? source : source[..(line + 1)] + defines + source[(line + 1)..];
-        }
-        if (!postShaders.TryGetValue(source, out var ps))
-        {
-            ps = new PostShader { Shader = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, source) };
-            if (ps.Shader.Id == 0 || ps.Shader.Id == Rlgl.GetShaderIdDefault() || !source.Contains("void main"))
-            {
-                ps.Failed = true;
-                Log.Error($"Post effect shader '{(effect.Shader.Length > 40 ? effect.Shader[..40] + "..." : effect.Shader)}' did not compile: the effect is skipped");
-            }
-            ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
-            ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
-            postShaders[source] = ps;
-        }
-        variants[effect] = (ps, effect.KeywordVersion);
-        return ps;
-    }
-
-    private Targets ScratchFor(Camera camera, int w, int h)
-    {
-        if (scratch.TryGetValue(camera, out var s) && s.Width == w && s.Height == h) return s;
-        if (s != null) { Raylib.UnloadRenderTexture(s.A); Raylib.UnloadRenderTexture(s.B); }
-        s = new Targets { A = Raylib.LoadRenderTexture(w, h), B = Raylib.LoadRenderTexture(w, h), Width = w, Height = h };
-        scratch[camera] = s;
-        return s;
-    }
-
-    private void DropStaleScratch()
-    {
-        if (scratch.Count == 0) return;
-        stale.Clear();
-        foreach (var c in scratch.Keys) if (c.IsDestroyed) stale.Add(c);
-        foreach (var c in stale)
-        {
-            Raylib.UnloadRenderTexture(scratch[c].A);
-            Raylib.UnloadRenderTexture(scratch[c].B);
-            scratch.Remove(c);
-        }
-    }
-
     // ---- Set-up ----
 
     private unsafe void Load()
@@ -368,12 +262,8 @@ public sealed class RenderModule : EngineModule
         ready = false;
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
-        foreach (var s in scratch.Values) { Raylib.UnloadRenderTexture(s.A); Raylib.UnloadRenderTexture(s.B); }
-        scratch.Clear();
+        post.Release();
         GpuTargets.ReleaseAll();
-        foreach (var ps in postShaders.Values) if (!ps.Failed) Raylib.UnloadShader(ps.Shader);
-        postShaders.Clear();
-        variants.Clear();
 
         Raylib.UnloadShader(lit.Shader);
         Raylib.UnloadShader(unlit.Shader);

@@ -84,7 +84,7 @@ internal sealed class RaylibDrawing2D : IDrawing2D
             int cp = rune.Value;
             if (cp == '\n') { x = topLeft.X; y += fontSize * LineAdvance; continue; }
             var g = glyphs[cp];
-            if (cp != ' ')
+            if (cp > ' ')
             {
                 if (g.Face == BuiltIn) Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), cp, new Vector2(x, y), fontSize, c);
                 else Raylib.DrawTextCodepoint(fonts[g.Face], cp, new Vector2(x, y), fontSize, c);
@@ -139,6 +139,7 @@ internal sealed class RaylibDrawing2D : IDrawing2D
             int cp = rune.Value;
             if (cp == '\n' || glyphs.ContainsKey(cp)) continue;
             int face = BuiltIn;
+            if (cp < ' ') { glyphs[cp] = new Glyph(BuiltIn, 0f); continue; } // control characters take no room
             for (int i = 0; i < faces.Count; i++) if (faces[i].Covers(cp)) { face = i; break; }
             if (face != BuiltIn) { wanted[face].Add(cp); dirty = true; }
             glyphs[cp] = new Glyph(face, 0f);
@@ -182,6 +183,7 @@ internal sealed class RaylibDrawing2D : IDrawing2D
         var def = Raylib.GetFontDefault();
         foreach (var cp in glyphs.Keys.ToArray())
         {
+            if (cp < ' ') continue;
             int face = glyphs[cp].Face;
             var font = face == BuiltIn || !loaded[face] ? def : fonts[face];
             float advance = AdvanceOf(font, cp) * AtlasSize / Math.Max(1, font.BaseSize);

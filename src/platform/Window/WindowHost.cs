@@ -65,8 +65,10 @@ public sealed class WindowHost
 
         SceneManager.LoadNow(firstScene);
         int frames = 0;
+        int frameRate = Application.TargetFrameRate;
         while (!Application.QuitRequested && !Raylib.WindowShouldClose())
         {
+            if (Application.TargetFrameRate != frameRate) { frameRate = Application.TargetFrameRate; Raylib.SetTargetFPS(FrameCap()); }
             UpdateScreenSize();
             FeedInput();
             UpdatePause();
