@@ -11,6 +11,7 @@ public static class GameScenes
         foreach (var name in buildList) SceneManager.Register(name, PlaceholderScene.For(name));
         SceneManager.Register(SceneNames.LOADER, LoaderScene.Build);
         SceneManager.Register(SceneNames.logo, LogoScene.Build);
+        RaceScene.Register();
         SceneKit.RegisterMusic();
     }
 }
