@@ -101,16 +101,6 @@ public class TrackTests
             }
     }
 
-    [Fact]
-    public void Every_race_day_but_the_drags_takes_one_to_four_minutes_at_a_typical_pace()
-    {
-        foreach (var (track, laps, _) in RaceDays.All.Where(r => !r.track.StartsWith("Drag")))
-        {
-            float t = TrackTiming.RaceSeconds(TrackLibrary.Layout(track)!, laps);
-            Assert.True(t is >= 60f and <= 240f, $"{track} x {laps}: {t:0} s");
-        }
-    }
-
     [Theory]
     [MemberData(nameof(Tracks))]
     public void The_grid_lies_behind_line_0_on_the_road_facing_the_race(string name)

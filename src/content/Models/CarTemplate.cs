@@ -49,7 +49,8 @@ public static class CarTemplate
         {
             string suffix = WheelSuffixes[i];
             bool left = suffix[1] == 'L', front = suffix[0] == 'F';
-            var wheel = Child(root, "wheel" + suffix, new Vector3(left ? -s.HalfTrack : s.HalfTrack, s.WheelRadius, front ? s.FrontAxle : s.RearAxle));
+            // The wheel object marks the wheel's centre at full bump: half the travel above where it rests.
+            var wheel = Child(root, "wheel" + suffix, new Vector3(left ? -s.HalfTrack : s.HalfTrack, s.WheelRadius + CarVehicle.Travel / 2f, front ? s.FrontAxle : s.RearAxle));
             var model = Child(wheel, "model" + suffix);
             var rubber = Child(model, "Rubber");
             Renderer(rubber, meshes.Tyre, new[] { CarMaterials.Rubber() });
@@ -69,6 +70,7 @@ public static class CarTemplate
         var rightSensor = Child(sensors, "RightRaycaster", new Vector3(s.Width / 2f - 0.15f, 0.55f, s.Length / 2f + 0.35f), 8f);
 
         AddBody(root, s);
+        CarVehicle.Fit(root, s, wheels);
 
         var rig = new CarRig
         {
