@@ -88,6 +88,29 @@ public class GuiTests
         Assert.Equal(s, clear.Height);
     }
 
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(80f)]
+    [InlineData(300f)]
+    public void An_image_beside_a_text_leaves_the_text_its_room_at_any_fixed_height(float s)
+    {
+        var style = new GuiStyle(Gui.Skin.Button) { FontSize = 30 };
+        var content = new GuiContent(" Collapse", new Texture2D(200, 200), "Hide repeated messages.");
+        using var host = Host(() =>
+        {
+            GuiLayout.BeginHorizontal();
+            GuiLayout.Toggle(false, content, style, GuiLayout.ExpandWidth(false), GuiLayout.MinHeight(s), GuiLayout.MaxHeight(s), GuiLayout.MinWidth(s));
+            GuiLayout.EndHorizontal();
+        });
+        host.Frame();
+
+        var rect = Find("Toggle", " Collapse").Rect;
+        float innerHeight = rect.Height - style.Padding.Vertical;
+        float drawnImage = MathF.Min(innerHeight, 200f);
+        float textRoom = rect.Width - style.Padding.Horizontal - drawnImage;
+        Assert.True(textRoom >= Drawing2D.Current.MeasureText(" Collapse", 30).X, $"toggle {rect}, room for text {textRoom}");
+    }
+
     [Fact]
     public void In_a_window_a_scroll_view_takes_the_height_the_row_below_it_leaves()
     {

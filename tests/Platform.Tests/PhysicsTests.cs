@@ -155,3 +155,24 @@ public class PhysicsTests
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
     }
 }
+
+public class StaticColliderTests
+{
+    [Fact]
+    public void A_static_collider_moved_by_its_transform_blocks_rays_and_bodies_at_its_new_place()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        var wall = PhysicsTests.Box("Wall", new Vector3(0, 0, 10), new Vector3(10, 10, 1));
+        host.RunSeconds(3);
+        wall.Transform.Position = new Vector3(0, 0, 30);
+        host.Frame();
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(29.5f, hit.Distance, 0.01f);
+        var ball = PhysicsTests.Box("Crate", new Vector3(0, 0, 20), Vector3.One);
+        var rb = ball.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(0, 0, 10);
+        host.RunSeconds(2);
+        Assert.InRange(ball.Transform.Position.Z, 25f, 29.4f);
+    }
+}
