@@ -31,6 +31,8 @@ public class CarTemplateTests
     {
         var car = Make(model);
         Assert.Equal(model, car.Name);
+        var bonnet = car.Transform.Find("FrontCamera")!.GameObject.GetComponent<Camera>();
+        Assert.True(bonnet != null && !bonnet.Enabled, "the bonnet camera waits for the camera toggle");
         foreach (var path in new[] { "FrontCamera", "TergetCam", "CarUI/MyCarSpeedLabel", "CarUI/MyCarRankLabel", "MeshRoot/Mesh2", "MeshRoot/Mesh3" })
             Assert.True(car.Transform.Find(path) != null, $"{model} lacks {path}");
         foreach (var sensor in new[] { "LeftRaycaster", "RightRaycaster" })

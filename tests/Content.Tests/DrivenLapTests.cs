@@ -15,6 +15,7 @@ public sealed class CheckpointDriver : CarController
     public Vector3[] Gates = Array.Empty<Vector3>();
     public bool Closed;
     public int Target;
+    /// <summary>Checkpoints passed, with the time; driving through the same one twice in a row counts once.</summary>
     public readonly List<(string name, float time)> Passed = new();
     public readonly List<string> Hits = new();
 
@@ -23,13 +24,16 @@ public sealed class CheckpointDriver : CarController
     {
         var pos = Transform.Position;
         var target = Gates[Target];
-        var next = Gates[Closed ? (Target + 1) % Gates.Length : Math.Min(Target + 1, Gates.Length - 1)];
+        var next = Gates[Step(Target, 1)];
+        var after = Gates[Step(Target, 2)];
         var to = new Vector2(target.X - pos.X, target.Z - pos.Z);
         var fwd = new Vector2(Transform.Forward.X, Transform.Forward.Z);
         var onward = new Vector2(next.X - target.X, next.Z - target.Z);
         float angle = MathEx.DeltaAngle(TrackLine.Yaw(fwd), TrackLine.Yaw(to));
+        var further = new Vector2(after.X - next.X, after.Z - next.Z);
         float turn = onward.LengthSquared() > 1f ? MathF.Abs(MathEx.DeltaAngle(TrackLine.Yaw(to), TrackLine.Yaw(onward))) : 0f;
-        float cornerSpeed = MathEx.Lerp(40f, 11f, turn / 55f);
+        float turnAfter = further.LengthSquared() > 1f && onward.Length() < 60f ? MathF.Abs(MathEx.DeltaAngle(TrackLine.Yaw(onward), TrackLine.Yaw(further))) : 0f;
+        float cornerSpeed = MathEx.Lerp(38f, 10f, MathF.Max(turn, turnAfter) / 50f);
         float wanted = MathEx.Lerp(cornerSpeed, 50f, (to.Length() - 25f) / 140f);
         float speed = GetComponent<Rigidbody>()!.Velocity.Length();
         steerInput = MathEx.Clamp(angle / 20f, -1f, 1f);
@@ -39,11 +43,13 @@ public sealed class CheckpointDriver : CarController
         targetGear = drivetrain?.gear ?? Drivetrain.Neutral;
     }
 
+    private int Step(int gate, int ahead) => Closed ? (gate + ahead) % Gates.Length : Math.Min(gate + ahead, Gates.Length - 1);
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!int.TryParse(other.GameObject.Name, out int n)) return;
-        Passed.Add((other.GameObject.Name, Time.Now));
-        if (n == Target) Target = Closed ? (n + 1) % Gates.Length : Math.Min(n + 1, Gates.Length - 1);
+        if (Passed.Count == 0 || Passed[^1].name != other.GameObject.Name) Passed.Add((other.GameObject.Name, Time.Now));
+        if (n == Target) Target = Step(n, 1);
     }
 
     protected override void OnCollisionEnter(Collision c) => Hits.Add($"{c.GameObject.Name} at {c.Point}");

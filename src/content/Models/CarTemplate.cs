@@ -61,6 +61,13 @@ public static class CarTemplate
 
         float screenZ = -s.Length / 2f + s.ScreenBase * s.Length;
         var frontCamera = Child(root, "FrontCamera", new Vector3(0, s.Belt + 0.32f, screenZ + 0.15f));
+        // The bonnet view: off until the race's camera toggle switches it on instead of the chase camera.
+        var bonnet = frontCamera.AddComponent<Camera>();
+        bonnet.Enabled = false;
+        bonnet.Depth = -1f;
+        bonnet.FieldOfView = 65f;
+        bonnet.NearClip = 0.1f;
+        bonnet.FarClip = 1500f;
         var targetCam = Child(root, "TergetCam", new Vector3(3.2f, 1.6f, s.Length / 2f + 3.5f));
         var ui = Child(root, "CarUI", new Vector3(0, s.Roof + 0.9f, 0));
         var speedLabel = Child(ui, "MyCarSpeedLabel", new Vector3(0, 0.35f, 0));
