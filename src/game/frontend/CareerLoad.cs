@@ -181,7 +181,7 @@ public sealed class CareerLoad : Behaviour
             {
                 int k = Math.Abs(PulseSteps - step);
                 float f = k / (float)PulseSteps;
-                if (Picture(currentTrack) is { } picture) picture.Color = new Color(c.R * f, c.G * f, c.B * f, 0.2f + 0.04f * k);
+                if (Picture(currentTrack) is { } picture) picture.Color = new Color(c.R * f, c.G * f, c.B * f, (5f + k) / 25f); // 0.2 + 0.04 k, exactly 1 at k = 20
                 yield return Wait.Seconds(PulseStepSeconds);
             }
         }
