@@ -19,7 +19,7 @@ public static class CareerScene
     public static readonly Vector2 Spacing = new(260f, 240f), PictureSize = new(160f, 120f);
 
     public static readonly Color Water = Color.FromBytes(0x16, 0x2A, 0x36), Land = Color.FromBytes(0x25, 0x3D, 0x30);
-    private static readonly Color Road = Color.FromBytes(0x3B, 0x3F, 0x46), RoadLine = new(0.85f, 0.85f, 0.75f, 0.5f);
+    private static readonly Color Ink = Color.FromBytes(0x1C, 0x1F, 0x26), Road = Color.FromBytes(0x3B, 0x3F, 0x46), RoadLine = new(0.85f, 0.85f, 0.75f, 0.5f);
 
     public static void Build(SceneBuilder scene)
     {
@@ -92,8 +92,14 @@ public static class CareerScene
             picture.Texture = Resources.Load<Texture2D>("CareerMap/Track" + d);
             if (picture.Texture == null)
             {
-                SceneKit.Label(scene, "Number", picture.GameObject, d.ToString(System.Globalization.CultureInfo.InvariantCulture), 58f, new Vector2(0f, 12f), depth: 6);
-                SceneKit.Label(scene, "TrackName", picture.GameObject, RaceDayTable.Day(d).Track, 20f, new Vector2(0f, -38f), depth: 6);
+                // A badge: the day's number over its track's name, dark on the tinted card.
+                var number = SceneKit.Label(scene, "Number", picture.GameObject, d.ToString(System.Globalization.CultureInfo.InvariantCulture), 60f, new Vector2(0f, 12f), depth: 6);
+                var track = SceneKit.Label(scene, "TrackName", picture.GameObject, RaceDayTable.Day(d).Track, 20f, new Vector2(0f, -38f), depth: 6);
+                foreach (var label in new[] { number, track })
+                {
+                    label.Color = Ink;
+                    label.EffectColor = new Color(1f, 1f, 1f, 0.5f);
+                }
             }
             if (buttons)
             {

@@ -15,19 +15,19 @@ public static class MenuScene
     public const string UiAtlasName = "Atlas/UI";
 
     public static readonly Color Green = Color.FromBytes(0x2E, 0x9E, 0x4F), Steel = Color.FromBytes(0x3A, 0x4A, 0x63), Gold = Color.FromBytes(0xFF, 0xC8, 0x3D);
-    public static readonly Color Backdrop = Color.FromBytes(0x10, 0x13, 0x1A), BoxColor = new(0.09f, 0.11f, 0.15f, 0.96f);
+    public static readonly Color Backdrop = Color.FromBytes(0x10, 0x13, 0x1A), BoxColor = new(0.09f, 0.11f, 0.15f);
     private static readonly Vector2 Cover = new(1280f * 4f, 720f * 4f);
-    private static readonly Vector2 MainButton = new(400f, 78f), PopupButton = new(360f, 70f);
+    private static readonly Vector2 MainButton = new(400f, 72f), PopupButton = new(360f, 70f);
 
     public static void Build(SceneBuilder scene)
     {
         var ui = SceneKit.UiRoot(scene);
         Background(scene, ui);
 
-        Button(scene, MenuButClick.RaceBut, ui, "Race", new Vector2(0f, 60f), MainButton, Green).AddComponent<MenuButClick>();
-        Button(scene, MenuButClick.CareerBut, ui, "Career", new Vector2(0f, -35f), MainButton, SceneKit.Accent).AddComponent<MenuButClick>();
-        Button(scene, MenuButClick.OptionsBut, ui, "Options", new Vector2(0f, -130f), MainButton, Steel).AddComponent<MenuButClick>();
-        Button(scene, MenuButClick.InfoBut, ui, "About", new Vector2(0f, -225f), MainButton, Steel).AddComponent<MenuButClick>();
+        Button(scene, MenuButClick.RaceBut, ui, "Race", new Vector2(0f, 62f), MainButton, Green).AddComponent<MenuButClick>();
+        Button(scene, MenuButClick.CareerBut, ui, "Career", new Vector2(0f, -26f), MainButton, SceneKit.Accent).AddComponent<MenuButClick>();
+        Button(scene, MenuButClick.OptionsBut, ui, "Options", new Vector2(0f, -114f), MainButton, Steel).AddComponent<MenuButClick>();
+        Button(scene, MenuButClick.InfoBut, ui, "About", new Vector2(0f, -202f), MainButton, Steel).AddComponent<MenuButClick>();
         StoreButton(scene, ui);
 
         var popups = SceneKit.UiRoot(scene, "PopupRoot", depth: 10);
@@ -45,12 +45,20 @@ public static class MenuScene
 
     private static void Background(SceneBuilder scene, GameObject ui)
     {
+        // A night sky brightening towards the horizon, over a road with a kerb and a dashed centre line.
         SceneKit.Panel(scene, "Background", ui, Cover, Backdrop, depth: -20);
-        SceneKit.Panel(scene, "Glow", ui, new Vector2(1280f * 4f, 300f), Color.FromBytes(0x1A, 0x20, 0x2C), new Vector2(0f, 120f), depth: -19);
-        SceneKit.Panel(scene, "Road", ui, new Vector2(1280f * 4f, 150f), Color.FromBytes(0x22, 0x24, 0x29), new Vector2(0f, -300f), depth: -18);
-        SceneKit.Panel(scene, "Kerb", ui, new Vector2(1280f * 4f, 8f), SceneKit.Accent, new Vector2(0f, -221f), depth: -17);
+        const float horizon = -268f;
+        for (int band = 0; band < 8; band++)
+        {
+            float k = band / 7f;
+            var colour = Color.Lerp(Backdrop, Color.FromBytes(0x2A, 0x33, 0x46), k);
+            float height = 560f - band * 64f;
+            SceneKit.Panel(scene, "Sky", ui, new Vector2(1280f * 4f, height), colour, new Vector2(0f, horizon + height / 2f), depth: -19);
+        }
+        SceneKit.Panel(scene, "Road", ui, new Vector2(1280f * 4f, 720f), Color.FromBytes(0x1E, 0x20, 0x25), new Vector2(0f, horizon - 360f), depth: -18);
+        SceneKit.Panel(scene, "Kerb", ui, new Vector2(1280f * 4f, 8f), SceneKit.Accent, new Vector2(0f, horizon - 4f), depth: -17);
         for (int i = -7; i <= 7; i++)
-            SceneKit.Panel(scene, "Dash", ui, new Vector2(90f, 10f), new Color(0.9f, 0.9f, 0.85f, 0.55f), new Vector2(i * 180f, -300f), depth: -17);
+            SceneKit.Panel(scene, "Dash", ui, new Vector2(90f, 9f), new Color(0.9f, 0.9f, 0.85f, 0.5f), new Vector2(i * 180f + 60f, -318f), depth: -17);
 
         var title = SceneKit.Label(scene, "Title", ui, "RACER", 128f, new Vector2(0f, 238f), depth: 1);
         title.EffectDistance = new Vector2(4f, 4f);
@@ -61,7 +69,7 @@ public static class MenuScene
     /// <summary>The pulsing store button at the bottom right with its blinking label.</summary>
     private static void StoreButton(SceneBuilder scene, GameObject ui)
     {
-        var store = Button(scene, "RateBut", ui, "", new Vector2(530f, -300f), new Vector2(190f, 64f), Steel);
+        var store = Button(scene, "RateBut", ui, "", new Vector2(530f, -318f), new Vector2(190f, 60f), Steel);
         store.AddComponent<PopupButClick>();
         var label = SceneKit.Label(scene, "RateLabel", store, "RATE US", 30f, Vector2.Zero, depth: 12);
         label.GameObject.AddComponent<PopupLabelColorAni>();
@@ -140,11 +148,8 @@ public static class MenuScene
     {
         var go = scene.Create(name, parent);
         go.Transform.LocalPosition = new Vector3(position, 0f);
-        var track = go.AddComponent<UiTexture>();
-        track.Width = length;
-        track.Height = 16f;
-        track.Color = new Color(0f, 0f, 0f, 0.55f);
-        track.Depth = 10;
+        // The track is a child of its own: a widget's alpha would carry into the fill and thumb.
+        SceneKit.Panel(scene, "Track", go, new Vector2(length, 16f), new Color(0f, 0f, 0f, 0.55f), depth: 10);
         go.AddComponent<UiCollider>().Size = new Vector2(length + 40f, 60f);
         var fill = SceneKit.Panel(scene, "Fill", go, new Vector2(length, 16f), SceneKit.Accent, depth: 11);
         var thumb = SceneKit.Panel(scene, "Thumb", go, new Vector2(30f, 40f), SceneKit.TextColor, depth: 12);
