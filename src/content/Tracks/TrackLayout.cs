@@ -17,8 +17,8 @@ public sealed class TrackLayout
     /// <summary>Half the size of that region along x and z (x 220..1420, z 70..670).</summary>
     public static readonly Vector2 RegionHalfSize = new(600f, 300f);
 
-    /// <summary>Road before line "0" of an open track (the grid) and after its last checkpoint (stopping room).</summary>
-    public const float RunUp = 45f, RunOff = 90f;
+    /// <summary>Road before line "0" of an open track (the grid) and after its last checkpoint (room to stop from full speed).</summary>
+    public const float RunUp = 45f, RunOff = 150f;
     /// <summary>Road behind line "0" that the grid takes up; no checkpoint lies on it.</summary>
     public const float GridLength = 30f;
     /// <summary>Height of a spawn point: a car's root rests on its springs just above the road.</summary>
