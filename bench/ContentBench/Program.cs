@@ -19,6 +19,8 @@ double coldMs = cold.Elapsed.TotalMilliseconds;
 Console.WriteLine($"cold: largest track {trackMs:0.0} ms, with the eleven cars {coldMs:0.0} ms");
 double warm = Time(() => { TrackBuilder.Build(largest); foreach (var car in CarSpecs.All) CarTemplate.Build(car); });
 Console.WriteLine($"warm (meshes cached): {warm:0.0} ms");
+double show = Time(() => { TrackBuilder.Build(largest).SetActive(true); Physics.SyncTransforms(); });
+Console.WriteLine($"showing the largest track (its barrier collider built): {show:0.0} ms");
 double all = Time(() => TrackLibrary.BuildAll());
 Console.WriteLine($"all 23 tracks (the race scene's set), first build of the other 22: {all:0.0} ms");
 

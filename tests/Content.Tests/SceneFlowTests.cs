@@ -66,10 +66,16 @@ public class SceneFlowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Back_from_the_paint_screen_leads_through_the_loading_screen_to_the_garage()
+    [Theory]
+    [InlineData("car_select_career", "menu")]
+    [InlineData("career", "menu")]
+    [InlineData("car_select_race", "menu")]
+    [InlineData("garage_main", "career")]
+    [InlineData("garage_color", "garage_main")]
+    [InlineData("car_shop", "garage_main")]
+    public void A_tap_on_Back_leads_each_screen_through_the_loading_screen_to_its_parent(string from, string parent)
     {
-        host.LoadScene("garage_color");
+        host.LoadScene(from);
         host.RunSeconds(1f);
         var back = GameObject.Find("BackBut")!.GetComponent<UiCollider>()!;
         Input.SetPointer(back.ScreenRect.Center);
@@ -78,7 +84,80 @@ public class SceneFlowTests : IDisposable
         Input.SetPointerButton(0, false);
         host.Frame();
         Assert.True(host.RunUntil(() => Active == "LOADER", 120));
-        Assert.True(host.RunUntil(() => Active == "garage_main", 120));
+        Assert.True(host.RunUntil(() => Active == parent, 120));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "Back")]
+    [InlineData(1000, 800, "")]
+    public void On_a_narrow_screen_the_translated_Back_label_is_cleared(int width, int height, string expected)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            host.LoadScene("career");
+            host.Frame();
+            Assert.Equal(expected, GameObject.Find("BackBut/BackLabel")!.GetComponent<UiLabel>()!.Text);
+        }
+        finally { Screen.Width = 1280; Screen.Height = 720; }
+    }
+
+    [Fact]
+    public void Stored_values_of_the_wrong_type_or_out_of_range_break_nothing()
+    {
+        var failures = new List<string>();
+        var warnings = new List<string>();
+        Log.MessageReceived += (text, _, type) =>
+        {
+            if (type is LogType.Error or LogType.Exception or LogType.Assert) failures.Add(text);
+            if (type == LogType.Warning) warnings.Add(text);
+        };
+        Prefs.SetString("FirstRace", "yes");
+        Prefs.SetString("soundVolume", "loud");
+        Prefs.SetFloat("sound", 2.5f);
+        Prefs.SetFloat("musicVolume", -40f);
+        Prefs.SetInt("selectedCar", 99);
+        Prefs.SetString("GameMode", "Career");
+        Prefs.SetInt("Zaz_Color01", -3);
+        Prefs.SetInt("Zaz_Color51", int.MaxValue);
+        Prefs.SetString("Zaz_Color11", "red");
+        Prefs.SetFloat("Zaz_Color12", 5.5f);
+        Prefs.SetString("Zaz_tuningFront", "fitted");
+        Prefs.SetInt("Zaz_tuningRear", int.MinValue);
+        Prefs.SetFloat("Zaz_Engine4", 1f);
+        Prefs.SetInt("Zaz_Wheels2", 7);
+
+        // The whole start: loading screen, logo (first-run state over the broken keys), menu, a screen with effects.
+        host.LoadScene("LOADER");
+        Assert.True(host.RunUntil(() => Active == "menu", 60 * 8));
+        Assert.Equal(11, Prefs.GetInt("selectedCar"));
+        Assert.Equal(1f, Prefs.GetFloat("soundVolume"));
+        Prefs.SetString("soundVolume", "loud");
+        host.LoadScene("career");
+        host.RunSeconds(0.5f);
+        GameObject.Find("BackBut")!.SendMessage("OnClick");
+        Assert.Equal(0f, SoundPlay.loudQ);
+        Assert.True(SoundPlay.sound); // a float under "sound" is no integer: it reads as 0, effects stay on
+        host.RunSeconds(2f); // the fade, the loading screen and the menu
+        Assert.Equal("menu", Active);
+
+        // Paint and kit of the race's three ways from the broken keys (the cars are left in place: no frame follows).
+        Prefs.SetInt("selectedCar", 99);
+        int car = CarCatalogue.SafeCarNumber(Prefs.GetInt("selectedCar"), "selectedCar");
+        Assert.Equal(1, car);
+        var player = Resources.LoadTemplate("Zaz")!.Instantiate();
+        CarPaint.ApplyForMode(player, car, isPlayer: true);
+        foreach (var badCar in new[] { 0, 12, -1 }) CarPaint.ApplyForMode(Resources.LoadTemplate("Zaz")!.Instantiate(), badCar, isPlayer: true);
+        CarPaint.ApplyForMode(Resources.LoadTemplate("2107")!.Instantiate(), 12, isPlayer: false);
+        var body = player.Transform.Find("MeshRoot/Mesh1")!.GameObject.GetComponent<MeshRenderer>()!.Materials[0].Color;
+        Assert.Equal(CarPaint.defaultCarColor[0], body);
+        Assert.Equal(0, SavedGameState.UpgradeLevel("Zaz", UpgradePart.Engine));
+        Assert.Equal(0, SavedGameState.UpgradeLevel("Zaz", UpgradePart.Wheels));
+
+        Assert.Empty(failures);
+        Assert.Contains(warnings, w => w.Contains("Zaz_Color01"));
+        Assert.Contains(warnings, w => w.Contains("Zaz_Color51"));
     }
 
     [Fact]
@@ -95,5 +174,25 @@ public class SceneFlowTests : IDisposable
         Assert.Single(players);
         Assert.Same(first.GetComponent<MusicPlayer>(), players[0]);
         Assert.False(players[0].GetComponent<AudioSource>()!.Loop);
+    }
+
+    [Fact]
+    public void The_effect_player_and_the_music_player_find_every_clip_of_the_sound_library()
+    {
+        var warnings = new List<string>();
+        Log.MessageReceived += (text, _, type) => { if (type == LogType.Warning) warnings.Add(text); };
+        host.LoadScene("career");
+        host.Frame();
+        var effects = SoundPlay.instance!;
+        var clips = typeof(SoundPlay).GetFields().Where(f => f.FieldType == typeof(AudioClip)).ToList();
+        Assert.Equal(24, clips.Count);
+        Assert.All(clips, f => Assert.True(f.GetValue(effects) != null, f.Name));
+
+        var music = MusicPlayer.EnsureExists()!;
+        Assert.Equal(6, music.musicTrack.Length);
+        Assert.All(music.musicTrack, Assert.NotNull);
+        Assert.NotNull(music.introOpening);
+        Assert.NotNull(music.introSecond);
+        Assert.Empty(warnings);
     }
 }

@@ -88,6 +88,31 @@ public class GuiTests
         Assert.Equal(s, clear.Height);
     }
 
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(80f)]
+    [InlineData(300f)]
+    public void An_image_beside_a_text_leaves_the_text_just_its_room_at_any_fixed_height(float s)
+    {
+        var style = new GuiStyle(Gui.Skin.Button) { FontSize = 30 };
+        var content = new GuiContent(" Collapse", new Texture2D(200, 200), "Hide repeated messages.");
+        using var host = Host(() =>
+        {
+            GuiLayout.BeginHorizontal();
+            GuiLayout.Toggle(false, content, style, GuiLayout.ExpandWidth(false), GuiLayout.MinHeight(s), GuiLayout.MaxHeight(s), GuiLayout.MinWidth(s));
+            GuiLayout.EndHorizontal();
+        });
+        host.Frame();
+
+        var rect = Find("Toggle", " Collapse").Rect;
+        float innerHeight = rect.Height - style.Padding.Vertical;
+        float drawnImage = MathF.Min(innerHeight, 200f);
+        float textRoom = rect.Width - style.Padding.Horizontal - drawnImage;
+        float text = Drawing2D.Current.MeasureText(" Collapse", 30).X;
+        Assert.True(textRoom >= text && textRoom <= MathF.Max(text + 1, s - style.Padding.Horizontal - drawnImage),
+            $"toggle {rect}, room for text {textRoom}, text {text}");
+    }
+
     [Fact]
     public void In_a_window_a_scroll_view_takes_the_height_the_row_below_it_leaves()
     {

@@ -117,6 +117,23 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_convex_mesh_body_rests_on_its_hull()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        Ground();
+        var verts = new List<Vector3>();
+        for (int i = 0; i < 8; i++) verts.Add(new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -0.25f : 0.25f, (i & 4) == 0 ? -0.5f : 0.5f));
+        var rock = new GameObject("Rock");
+        rock.Transform.Position = new Vector3(0, 2, 0);
+        var hull = rock.AddComponent<MeshCollider>();
+        hull.Convex = true;
+        hull.Mesh = new Mesh { Vertices = verts.ToArray() };
+        rock.AddComponent<Rigidbody>();
+        host.RunFrames(150);
+        Assert.InRange(rock.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void Kinematic_bodies_follow_their_transform_and_constraints_hold_axes()
     {
         using var host = new HeadlessHost(frameDelta: 0.02f);
@@ -153,5 +170,26 @@ public class PhysicsTests
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
         EngineObject.Destroy(wall);
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
+    }
+}
+
+public class StaticColliderTests
+{
+    [Fact]
+    public void A_static_collider_moved_by_its_transform_blocks_rays_and_bodies_at_its_new_place()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        var wall = PhysicsTests.Box("Wall", new Vector3(0, 0, 10), new Vector3(10, 10, 1));
+        host.RunSeconds(3);
+        wall.Transform.Position = new Vector3(0, 0, 30);
+        host.Frame();
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(29.5f, hit.Distance, 0.01f);
+        var ball = PhysicsTests.Box("Crate", new Vector3(0, 0, 20), Vector3.One);
+        var rb = ball.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(0, 0, 10);
+        host.RunSeconds(2);
+        Assert.InRange(ball.Transform.Position.Z, 25f, 29.4f);
     }
 }

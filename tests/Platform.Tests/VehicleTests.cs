@@ -34,8 +34,8 @@ public class VehicleTests
         Assert.InRange(at10s, 90f, 150f);
         Assert.InRange(top, 150f, 175f);
         Assert.Equal(0, probe.Stays);
-        Assert.InRange(car.Transform.Position.X, -5f, 5f);
-        Assert.InRange(car.Transform.Up.Y, 0.99f, 1f);
+        Assert.InRange(car.Transform.Position.X, -0.5f, 0.5f);
+        Assert.InRange(car.Transform.Up.Y, 0.99f, 1.001f);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class VehicleTests
         float yaw = car.Transform.EulerAngles.Y;
         Assert.InRange(yaw, 30f, 180f);
         Assert.True(car.Transform.Position.X > 3f, "moved towards +x");
-        Assert.InRange(car.Transform.Up.Y, 0.95f, 1f);
+        Assert.InRange(car.Transform.Up.Y, 0.95f, 1.001f);
         if (byWheelObjects) Assert.Equal(20f, fl.LocalEulerAngles.Y, 0.01f);
         else Assert.Equal(0f, fl.LocalEulerAngles.Y, 0.01f);
     }
@@ -134,7 +134,74 @@ public class VehicleTests
         Assert.Equal("Wall", probe.LastCollision!.GameObject.Name);
         host.RunSeconds(2);
         Assert.InRange(car.Transform.Position.Z, 110f, 119f);
-        Assert.InRange(car.Transform.Up.Y, 0.7f, 1f);
+        Assert.InRange(car.Transform.Up.Y, 0.7f, 1.001f);
+    }
+
+    [Fact]
+    public void A_car_driving_into_a_standing_car_pushes_it_and_both_stay_on_their_wheels()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var other = TestCar.Build("Other", new Vector3(0, 0.6f, 30));
+        var probe = car.AddComponent<ContactProbe>();
+        car.Driver().Throttle = 1;
+        host.RunUntil(() => probe.Stays > 0, 20 * 50);
+        Assert.Equal("Other", probe.LastCollision!.Rigidbody!.GameObject.Name);
+        car.Driver().Throttle = 0;
+        host.RunSeconds(2);
+        Assert.True(other.Transform.Position.Z > 31f, "pushed forward");
+        Assert.True(other.Transform.Position.Z - car.Transform.Position.Z > 3.5f, "no overlap");
+        Assert.InRange(car.Transform.Up.Y, 0.9f, 1.001f);
+        Assert.InRange(other.Transform.Up.Y, 0.9f, 1.001f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Anti_lock_brakes_keep_the_wheels_turning_and_traction_control_keeps_them_from_spinning(bool aids)
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        var d = car.Driver();
+        d.ABS = aids; d.TCS = aids;
+        car.Drive().maxTorque *= 3f;
+        var wheels = car.GetComponent<CarDynamics>()!.wheels;
+        bool spun = false;
+        d.Throttle = 1;
+        for (int i = 0; i < 100; i++) { host.Frame(); spun |= wheels.Any(w => !w.front && w.slipping); }
+        host.RunUntil(() => car.Drive().velo > 25f, 20 * 50);
+        d.Throttle = 0; d.Brake = 1;
+        bool locked = false;
+        for (int i = 0; i < 25; i++) { host.Frame(); locked |= wheels.Any(w => w.slipping && w.angularVelocity == 0f); }
+        Assert.Equal(!aids, spun);
+        Assert.Equal(!aids, locked);
+    }
+
+    [Fact]
+    public void Stability_control_holds_a_handbrake_slide_to_a_smaller_angle()
+    {
+        float Slide(bool esp)
+        {
+            var (host, car) = Flat();
+            using var _ = host;
+            var d = car.Driver();
+            d.ESP = esp; d.steerAssistance = false;
+            car.GetComponent<ArcadeHandling>()!.Enabled = false;
+            d.Throttle = 1;
+            host.RunUntil(() => car.Drive().velo > 30f, 20 * 50);
+            d.Throttle = 0.5f; d.Steer = 1; d.Handbrake = 1;
+            float maxSlip = 0;
+            for (int i = 0; i < 100; i++)
+            {
+                if (i == 30) d.Handbrake = 0;
+                host.Frame();
+                var v = car.GetComponent<Rigidbody>()!.Velocity with { Y = 0 };
+                if (v.Length() > 3f) maxSlip = MathF.Max(maxSlip, MathEx.Angle(car.Transform.Forward with { Y = 0 }, v));
+            }
+            return maxSlip;
+        }
+        float without = Slide(false), with = Slide(true);
+        Assert.True(with < without * 0.75f, $"{with} with stability control, {without} without");
     }
 
     [Fact]
@@ -162,5 +229,28 @@ public class VehicleTests
         d.Gear = 4;
         host.Frame();
         Assert.Equal(4, car.Drive().gear);
+    }
+}
+
+public class EngineSoundTests
+{
+    [Fact]
+    public void The_loop_pitch_follows_the_engine_speed_and_a_gear_change_plays_the_shift_clip()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        TestCar.Ground();
+        var car = TestCar.Build("Car", new Vector3(0, 0.6f, 0));
+        var sound = car.AddComponent<EngineSound>();
+        sound.engineClip = new AudioClip("engine", new float[4410], 44100);
+        sound.gearShiftClip = new AudioClip("shift", new float[4410], 44100);
+        host.RunFrames(5);
+        Assert.True(sound.Source!.IsPlaying);
+        float idlePitch = sound.Source.Pitch;
+        car.Driver().Throttle = 1;
+        host.RunUntil(() => car.Drive().gear == 3, 20 * 50);
+        host.RunFrames(2);
+        Assert.NotEmpty(sound.Source.oneShots);
+        host.RunSeconds(2);
+        Assert.True(sound.Source.Pitch > idlePitch + 0.3f, $"{idlePitch} -> {sound.Source.Pitch}");
     }
 }

@@ -1,6 +1,7 @@
 using Content.Models;
 using Content.Tracks;
 using Content.Audio;
+using Content.Art;
 
 namespace Content.ContentTables;
 
@@ -17,6 +18,7 @@ public static class ContentLibrary
         CarTemplate.Register();
         TrackLibrary.Register();
         SoundLibrary.Register();
+        ArtLibrary.Register();
         DevCarsScene.Register();
     }
 }

@@ -96,7 +96,7 @@ public static class SceneKit
         return button;
     }
 
-    /// <summary>The scene's effect player with its audio source (clips come from the "Audio/" resources).</summary>
+    /// <summary>The scene's effect player with its audio source (clips come from the "Sounds/" resources).</summary>
     public static SoundPlay AddSoundPlay(SceneBuilder scene)
     {
         var go = scene.Create("SoundPlay");

@@ -26,7 +26,7 @@ public static class TrackBuilder
         ground.Size = new Vector3(max.X - min.X, 1f, max.Y - min.Y);
         Part(root, "Road", meshes.Road, TrackMaterials.Road());
         Part(root, "Kerbs", meshes.Kerbs, TrackMaterials.Kerbs());
-        Part(root, "Barriers", meshes.Barriers, TrackMaterials.Barriers()).AddComponent<MeshCollider>().Mesh = meshes.Barriers;
+        Part(root, "Barriers", meshes.Barriers, TrackMaterials.Barriers()).AddComponent<MeshCollider>().Mesh = meshes.BarrierCollider;
         Part(root, "Scenery", meshes.Scenery, TrackMaterials.Scenery()).GetComponent<MeshRenderer>()!.CastShadows = false;
         foreach (var g in layout.Gates)
         {

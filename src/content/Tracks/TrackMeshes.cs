@@ -16,10 +16,10 @@ public sealed class TrackMeshes
     public required Mesh Road { get; init; }
     public required Mesh Kerbs { get; init; }
     public required Mesh Barriers { get; init; }
+    /// <summary>The barriers' two faces only (no top, no stripes): the collider's lighter shape.</summary>
+    public required Mesh BarrierCollider { get; init; }
     public required Mesh Ground { get; init; }
     public required Mesh Scenery { get; init; }
-    /// <summary>Corner points (x, z) of every barrier piece, for colliders: pairs of (start, end) on each side.</summary>
-    public required (Vector2 a, Vector2 b)[] BarrierPieces { get; init; }
     /// <summary>The ground's extent (min, max) on x and z.</summary>
     public required (Vector2 min, Vector2 max) GroundBounds { get; init; }
 
@@ -43,13 +43,13 @@ public sealed class TrackMeshes
         float hw = layout.Spec.Width / 2f;
         var (min, max) = line.Bounds();
         min -= new Vector2(GroundMargin); max += new Vector2(GroundMargin);
-        var pieces = new List<(Vector2, Vector2)>();
+        var collider = new MeshBuilder(1);
         return new TrackMeshes
         {
             Road = BuildRoad(layout, hw),
             Kerbs = BuildKerbs(line, hw),
-            Barriers = BuildBarriers(line, hw + TrackLayout.BarrierOffset, pieces),
-            BarrierPieces = pieces.ToArray(),
+            Barriers = BuildBarriers(line, hw + TrackLayout.BarrierOffset, collider),
+            BarrierCollider = collider.Build(layout.Spec.Name + " barrier collider"),
             Ground = BuildGround(min, max),
             GroundBounds = (min, max),
             Scenery = TrackScenery.Build(layout),
@@ -112,8 +112,8 @@ public sealed class TrackMeshes
         return b.Build("kerbs");
     }
 
-    /// <summary>Walls on both sides (and across both ends of an open road), with the pieces listed for colliders.</summary>
-    private static Mesh BuildBarriers(TrackLine line, float offset, List<(Vector2, Vector2)> pieces)
+    /// <summary>Walls on both sides (and across both ends of an open road); their faces also go to the collider's mesh.</summary>
+    private static Mesh BuildBarriers(TrackLine line, float offset, MeshBuilder collider)
     {
         var b = new MeshBuilder(2);
         const int stride = 3; // one wall piece every few samples keeps the collider count down
@@ -124,22 +124,20 @@ public sealed class TrackMeshes
                 int j = Math.Min(i + stride, last);
                 var a = line.At(i) + line.Right(i) * (side * offset);
                 var c = line.At(j) + line.Right(j) * (side * offset);
-                Wall(b, a, c);
-                pieces.Add((a, c));
+                Wall(b, collider, a, c);
             }
         if (!line.Closed)
             foreach (var end in new[] { 0, line.Count - 1 })
             {
                 var a = line.At(end) - line.Right(end) * offset;
                 var c = line.At(end) + line.Right(end) * offset;
-                Wall(b, a, c);
-                pieces.Add((a, c));
+                Wall(b, collider, a, c);
             }
         return b.Build("barriers");
     }
 
     /// <summary>A wall piece from a to c on the ground, faces on both sides and a striped top.</summary>
-    private static void Wall(MeshBuilder b, Vector2 a, Vector2 c)
+    private static void Wall(MeshBuilder b, MeshBuilder collider, Vector2 a, Vector2 c)
     {
         var along = c - a;
         if (along.LengthSquared() < 1e-6f) return;
@@ -150,6 +148,8 @@ public sealed class TrackMeshes
         var n3 = new Vector3(n.X, 0, n.Y);
         b.Quad(Concrete, P(a + n, 0), P(c + n, 0), P(c + n, h), P(a + n, h), n3);
         b.Quad(Concrete, P(a - n, 0), P(c - n, 0), P(c - n, h), P(a - n, h), -n3);
+        collider.Quad(0, P(a + n, 0), P(c + n, 0), P(c + n, h), P(a + n, h), n3);
+        collider.Quad(0, P(a - n, 0), P(c - n, 0), P(c - n, h), P(a - n, h), -n3);
         b.Quad(Stripe, P(a - n, h), P(c - n, h), P(c + n, h), P(a + n, h), Vector3.UnitY);
         b.Quad(Stripe, P(a + n * 1.02f, h - 0.25f), P(c + n * 1.02f, h - 0.25f), P(c + n * 1.02f, h - 0.05f), P(a + n * 1.02f, h - 0.05f), n3);
         b.Quad(Stripe, P(a - n * 1.02f, h - 0.25f), P(c - n * 1.02f, h - 0.25f), P(c - n * 1.02f, h - 0.05f), P(a - n * 1.02f, h - 0.05f), -n3);

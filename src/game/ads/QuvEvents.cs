@@ -132,12 +132,7 @@ public partial class QuvEvents : Behaviour
 
         if (customCodeEnable)
         {
-            DebugMode = ccDebugMode;
-            DebugMenu = ccDebugMenu;
-            HandleController = ccHandleController;
-            AdAtStart = ccAdAtStart;
-            StartScreenOpacity = ccStartScreenOpacity;
-            InterstitialDelay = ccInterstitialDelay;
+            CopyPlainMirrors();
             AutoInterstitial = ccAutoInterstitial;
             if (!ReferenceEquals(autoInterstitialScenes, ccAutoInterstitialScenes)) autoInterstitialScenes = ccAutoInterstitialScenes;
             AutoPause = ccAutoPause;
@@ -192,7 +187,8 @@ public partial class QuvEvents : Behaviour
         CheckOrientation();
     }
 
-    private void TakeMirrors()
+    /// <summary>The host's mirrors of the settings that need no further step.</summary>
+    private void CopyPlainMirrors()
     {
         DebugMode = ccDebugMode;
         DebugMenu = ccDebugMenu;
@@ -200,6 +196,11 @@ public partial class QuvEvents : Behaviour
         AdAtStart = ccAdAtStart;
         StartScreenOpacity = ccStartScreenOpacity;
         InterstitialDelay = ccInterstitialDelay;
+    }
+
+    private void TakeMirrors()
+    {
+        CopyPlainMirrors();
         if (DebugMode && !NativeBridge.GetDebugMode()) NativeBridge.SetDebugMode(true);
         if (ccAutoInterstitial != AutoInterstitial)
         {

@@ -39,9 +39,9 @@ public sealed class MusicPlayer : Behaviour
     /// <summary>Resource names of the tracks and intro pieces the template leaves unset.</summary>
     public static readonly string[] TrackResources =
     {
-        "Audio/music1", "Audio/music2", "Audio/music3", "Audio/music4", "Audio/music5", "Audio/music6",
+        "MusicTracks/0", "MusicTracks/1", "MusicTracks/2", "MusicTracks/3", "MusicTracks/4", "MusicTracks/5",
     };
-    public const string OpeningResource = "Audio/musicIntro1", SecondResource = "Audio/musicIntro2";
+    public const string OpeningResource = "MusicIntro/opening", SecondResource = "MusicIntro/second";
 
     private static readonly HashSet<int> warnedTracks = new();
 
@@ -76,24 +76,30 @@ public sealed class MusicPlayer : Behaviour
     }
 
     /// <summary>
-    /// When the music has ended: a career race draws a random track, the loading screen stays silent, every
-    /// other scene falls back to track 3.
+    /// When the music has ended: a career race draws random tracks until one differs from the track that
+    /// ended, the loading screen stays silent, every other scene starts track 3 again (even when track 3 was
+    /// the one that ended).
     /// </summary>
     protected override void FixedUpdate()
     {
         if (!Inited || source.IsPlaying) return;
         var scene = SceneManager.ActiveScene.Name;
         if (scene == "track1") LoadMusic(0);
-        else if (scene != "LOADER") LoadMusic(3);
+        else if (scene != "LOADER") Choose(3, refill: true);
     }
 
     /// <summary>
     /// Chooses music: 0 a random track of entries 1 to 5, n ≥ 1 entry n - 1, -1 the second intro piece,
-    /// -2 the opening piece (both always restarted). A track request restarts playback when it switches to
-    /// another track, or when the source has fallen silent; a request for the track that is playing lets it
-    /// continue.
+    /// -2 the opening piece (both always restarted). A track request restarts playback only when it switches
+    /// to another track than the one last started; otherwise that track is assigned and simply continues.
     /// </summary>
-    public void LoadMusic(int trackNum)
+    public void LoadMusic(int trackNum) => Choose(trackNum, refill: false);
+
+    /// <summary>
+    /// A request, or (refill) the player's own refill of a source that has fallen silent: a refill restarts
+    /// the chosen track even when it is the one that just ended, so the music never stops for good.
+    /// </summary>
+    private void Choose(int trackNum, bool refill)
     {
         if (trackNum is -1 or -2)
         {
@@ -108,7 +114,7 @@ public sealed class MusicPlayer : Behaviour
         if (clip == null) { WarnTrack(trackNum, $"music track {trackNum} has no clip; the music stays as it is"); return; }
         source.Clip = clip;
         new_i = index;
-        if (index != old_i || !source.IsPlaying)
+        if (index != old_i || refill)
         {
             Restart();
             old_i = new_i;

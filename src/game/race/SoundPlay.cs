@@ -5,7 +5,7 @@ namespace Game.Race;
 
 /// <summary>
 /// The scene's one-shot sound-effect player: 24 clips set in the scene (or found among the resources under
-/// "Audio/" by field name), played over each other on this object's audio source at the effects volume,
+/// "Sounds/" by field name), played over each other on this object's audio source at the effects volume,
 /// unless the saved switch "sound" turns effects off. Callers reach it through <see cref="instance"/>.
 /// </summary>
 public sealed class SoundPlay : Behaviour
@@ -18,7 +18,7 @@ public sealed class SoundPlay : Behaviour
     public static bool sound = true;
 
     /// <summary>Resource folder where clips left unset in the scene are looked up by field name.</summary>
-    public const string ClipFolder = "Audio/";
+    public const string ClipFolder = "Sounds/";
     private static bool warnedMissing;
 
     static SoundPlay() => StaticState.Register(() => { instance = null; loudQ = 1f; sound = true; warnedMissing = false; });

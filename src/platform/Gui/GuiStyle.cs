@@ -74,13 +74,21 @@ public sealed class GuiStyle
     /// <summary>The font size this style draws with.</summary>
     public float EffectiveFontSize => FontSize > 0 ? FontSize : GuiSkin.DefaultFontSize;
 
-    /// <summary>The natural size of a content in this style: padding plus text (and image) size.</summary>
+    /// <summary>
+    /// The natural size of a content in this style: padding plus text size, with an image at its own size left of
+    /// the text. A control drawn lower than that shrinks the image to its height, so the text always has room.
+    /// </summary>
     public Vector2 CalcSize(GuiContent content)
     {
         var text = string.IsNullOrEmpty(content.Text) ? Vector2.Zero : Drawing2D.Current.MeasureText(content.Text, EffectiveFontSize);
         float lineHeight = EffectiveFontSize * 1.2f;
         float w = text.X, h = MathF.Max(text.Y, content.Image != null || text.X == 0 ? lineHeight : 0);
-        if (content.Image != null) w += h;
+        if (content.Image is { Width: > 0, Height: > 0 } image)
+        {
+            w += image.Width;
+            h = MathF.Max(h, image.Height);
+        }
+        else if (content.Image != null) w += h;
         return new Vector2(w + Padding.Horizontal, h + Padding.Vertical);
     }
 

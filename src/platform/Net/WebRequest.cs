@@ -7,7 +7,7 @@ namespace Platform;
 /// <summary>
 /// A web request that runs in the background and is polled from the main thread (a routine can yield on it).
 /// Addresses with "http://" or "https://" go through one shared HTTP client; "file://" addresses and plain
-/// paths read the local file. Certificates are validated in the platform's usual way.
+/// paths read the local file (GET only). Certificates are validated in the platform's usual way.
 /// </summary>
 public sealed class WebRequest : IWait
 {
@@ -72,6 +72,8 @@ public sealed class WebRequest : IWait
     {
         if (!IsWebAddress(Url))
         {
+            // Only a GET reads a local file; a form is sent to web addresses alone.
+            if (method != HttpMethod.Get) throw new InvalidOperationException($"A {method} needs a web address, not '{Url}'.");
             Bytes = await File.ReadAllBytesAsync(LocalPath(Url)).ConfigureAwait(false);
             ResponseCode = 200;
             return;
@@ -107,7 +109,8 @@ public sealed class WebRequest : IWait
     public static bool DownloadToFile(string url, string filePath, TimeSpan timeout, int blockSize,
         IEnumerable<KeyValuePair<string, string>>? headers, Func<bool> stop)
     {
-        var partial = filePath + ".part";
+        // A name of its own, so that no file beside the target is overwritten or removed.
+        var partial = filePath + "." + Guid.NewGuid().ToString("N") + ".part";
         try
         {
             using (var cts = new CancellationTokenSource(timeout))

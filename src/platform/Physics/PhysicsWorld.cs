@@ -40,7 +40,9 @@ internal static class PhysicsWorld
 
     private static JWorld Create()
     {
-        world = new JWorld { AllowDeactivation = false, Gravity = ToJ(Physics.Gravity) };
+        // Deactivation stays on so that static bodies go to sleep: Jitter then stops refreshing their tree
+        // entries at every step (a track mesh has many thousands). Rigidbodies never sleep.
+        world = new JWorld { AllowDeactivation = true, Gravity = ToJ(Physics.Gravity) };
         world.NarrowPhaseFilter = new TriggerFilter(world.NarrowPhaseFilter);
         world.BroadPhaseFilter = new NearPairs();
         EngineLoop.AddModule(new PhysicsModule());
@@ -113,6 +115,7 @@ internal static class PhysicsWorld
     private static void RebuildBody(Rigidbody rb)
     {
         if (rb.IsDestroyed || !rb.Live) { RemoveBody(rb); return; }
+        if (rb.body != null) SetBodyPose(rb);
         EnsureBody(rb);
         rb.massDirty = true;
         foreach (var c in rb.GetComponentsInChildren<Collider>(true)) dirtyColliders.Add(c);
@@ -125,6 +128,7 @@ internal static class PhysicsWorld
             var body = World.CreateRigidBody();
             rb.body = body;
             body.Tag = rb;
+            body.DeactivationTime = TimeSpan.MaxValue;
             rb.inWorld = true;
             bodies.Add(rb);
             rb.ApplyToBody();
@@ -146,7 +150,7 @@ internal static class PhysicsWorld
     {
         if (!c.inWorld) return;
         foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
-        if (c.owner != null)
+        if (c.owner is not null)
         {
             if (c.owner.body != null && c.shapes.Count > 0) c.owner.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
             c.owner.colliders.Remove(c);
@@ -189,6 +193,7 @@ internal static class PhysicsWorld
             c.CreateShapes(Matrix4x4.CreateScale(c.builtScale), shapeBuffer);
             var body = World.CreateRigidBody();
             body.MotionType = MotionType.Static;
+            body.DeactivationTime = TimeSpan.Zero;
             body.Position = ToJ(c.builtPosition);
             body.Orientation = ToJ(c.builtRotation);
             body.Friction = 0.4f;
@@ -278,6 +283,8 @@ internal static class PhysicsWorld
             c.builtPosition = p; c.builtRotation = r;
             c.body!.Position = ToJ(p);
             c.body.Orientation = ToJ(r);
+            // A sleeping body's tree entries are not refreshed by the step.
+            foreach (var s in c.shapes) { s.UpdateWorldBoundingBox(0f); world!.DynamicTree.Update(s); }
         }
         if (dirtyColliders.Count > 0) Flush();
     }

@@ -44,8 +44,10 @@ public abstract class CarController : Behaviour
 
     protected internal override void Awake() => drivetrain ??= GetComponent<Drivetrain>();
 
-    protected internal override void Update()
+    /// <summary>Asks the driver once per frame; sealed so that a derived provider cannot skip the query.</summary>
+    protected internal sealed override void Update()
     {
+        drivetrain ??= GetComponent<Drivetrain>();
         GetInput(out float t, out float b, out float s, out float h, out float c, out bool start, out int target);
         rawThrottle = Clean(t, 0f, 1f); rawBrake = Clean(b, 0f, 1f); rawSteer = Clean(s, -1f, 1f);
         rawHandbrake = Clean(h, 0f, 1f);

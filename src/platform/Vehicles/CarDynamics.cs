@@ -9,7 +9,8 @@ namespace Platform;
 /// Put it on the car's root object with a <see cref="Rigidbody"/>, a <see cref="Drivetrain"/> and a
 /// <see cref="CarController"/>; the wheels are the children named "wheelFL", "wheelFR", "wheelRL" and
 /// "wheelRR" (a <see cref="Wheel"/> is added to each when the car has none). The body's colliders must sit
-/// above the wheels so that only the wheels touch the road.
+/// above the wheels, clear of the road also with the suspension at full bump (half the travel above the
+/// rest position), so that only the wheels touch the road.
 /// </summary>
 public sealed class CarDynamics : Behaviour, IPhysicsStepListener
 {
@@ -26,7 +27,10 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
     /// <summary>Grip, as a share of full grip, of a tyre that spins or locks.</summary>
     public float slideGrip = 0.8f;
 
-    /// <summary>Sideways (centrifugal) acceleration in units per second², positive to the car's right.</summary>
+    /// <summary>
+    /// The sideways acceleration of turning (forward speed × yaw rate) in units per second²: positive while
+    /// the car turns right (towards its +x), negative while it turns left.
+    /// </summary>
     public float centrifugalAccel { get; private set; }
     public Wheel[] wheels { get; private set; } = Array.Empty<Wheel>();
 
@@ -62,16 +66,17 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
         {
             var list = new List<Wheel>();
             foreach (var name in WheelNames)
-            {
-                var t = Transform.FindDeep(name);
-                if (t == null) continue;
-                var w = t.GameObject.AddComponent<Wheel>();
-                w.front = name[5] == 'F';
-                w.handbrake = !w.front;
-                w.maxSteeringAngle = w.front ? 30f : 0f;
-                list.Add(w);
-            }
+                if (Transform.FindDeep(name) is { } t) list.Add(t.GameObject.AddComponent<Wheel>());
             found = list.ToArray();
+        }
+        float cornerMass = (rb?.Mass ?? 1000f) / Math.Max(found.Length, 1);
+        foreach (var w in found)
+        {
+            string name = w.GameObject.Name;
+            if (Array.IndexOf(WheelNames, name) >= 0) { w.front = name[5] == 'F'; w.handbrake = !w.front; }
+            if (w.maxSteeringAngle < 0f) w.maxSteeringAngle = w.front ? 30f : 0f;
+            if (w.suspensionRate <= 0f) w.suspensionRate = cornerMass * 9.81f / MathF.Max(w.suspensionTravel * 0.5f, 0.01f);
+            if (w.bumpRate <= 0f) w.bumpRate = 0.9f * MathF.Sqrt(w.suspensionRate * cornerMass);
         }
         wheels = found;
         steps = new WheelStep[wheels.Length];
@@ -166,8 +171,9 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
         if (assist && MathF.Abs(velo) > 3f)
         {
             var flat = vel - up * Vector3.Dot(vel, up);
+            // Only a real slide is caught: small slip angles belong to ordinary cornering.
             float slip = MathEx.SignedAngle(fwd * MathF.Sign(velo), flat, up);
-            counter = MathEx.Clamp(slip, -15f, 15f) * 0.5f;
+            if (MathF.Abs(slip) > 4f) counter = MathEx.Clamp(slip - MathF.Sign(slip) * 4f, -15f, 15f) * 0.5f;
         }
         foreach (var w in wheels)
             w.steeringAngle = w.maxSteeringAngle > 0f ? MathEx.Clamp(steer * w.maxSteeringAngle * steerScale + counter, -w.maxSteeringAngle, w.maxSteeringAngle) : 0f;
@@ -177,7 +183,7 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
         for (int i = 0; i < wheels.Length; i++)
         {
             var w = wheels[i];
-            var origin = w.Transform.Position;
+            var origin = w.Transform.Position + up * (w.suspensionTravel * 0.5f);
             steps[i].mount = origin;
             float reach = w.suspensionTravel + w.radius;
             if (PhysicsWorld.Raycast(origin, down, reach, Physics.DefaultRaycastLayers, false, body, out var hit))
@@ -218,7 +224,8 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
                 w.spinAngle = (w.spinAngle + w.angularVelocity * dt) % (MathF.PI * 2f);
                 continue;
             }
-            var pv = PointVelocity(body, s.mount, com);
+            // The dampers see the motion at the start of the step, so that no wheel goes first.
+            var pv = vel + Vector3.Cross(angVel, s.mount - com);
             float spring = w.suspensionRate * (w.suspensionTravel - w.extension) - w.bumpRate * Vector3.Dot(pv, up);
             int partner = axlePartner[i];
             if (partner >= 0 && wheels[partner].onGround)
@@ -233,7 +240,6 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             f = MathEx.SafeNormalize(f - n * Vector3.Dot(f, n));
             var side = Vector3.Cross(n, f);
             s.forward = f; s.side = side;
-            s.point = s.point + up * w.radius * 0.9f;
             s.massLong = EffectiveMass(invMass, invInertia, s.point - com, f);
             s.massSide = EffectiveMass(invMass, invInertia, s.point - com, side);
 
@@ -268,12 +274,14 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
 
         if (!held)
         {
-            // Drive forces, then two passes of friction impulses that are kept within each tyre's limits.
+            // Drive forces, then friction impulses kept within each tyre's limits, solved wheel by wheel in
+            // alternating order (so that no wheel is favoured and the car runs straight).
             for (int i = 0; i < wheels.Length; i++)
                 if (wheels[i].onGround && steps[i].drive != 0f) Apply(body, steps[i].forward * (steps[i].drive * dt), steps[i].point);
-            for (int pass = 0; pass < 2; pass++)
-                for (int i = 0; i < wheels.Length; i++)
+            for (int pass = 0; pass < 4; pass++)
+                for (int k = 0; k < wheels.Length; k++)
                 {
+                    int i = pass % 2 == 0 ? k : wheels.Length - 1 - k;
                     if (!wheels[i].onGround) continue;
                     ref var s = ref steps[i];
                     var pv = PointVelocity(body, s.point, com);
@@ -311,7 +319,12 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
         for (int i = 0; i < wheels.Length; i++)
             if (wheels[i].front && wheels[i].onGround) { angle += MathEx.SignedAngle(fwd, steps[i].forward, up); n++; }
         if (n == 0) return;
+        // What the steered wheels ask for, but no more than the tyres' grip can hold at this speed.
         float wanted = velo * MathF.Tan(angle / n * MathEx.Deg2Rad) / wheelBase;
+        float grip = 0f;
+        foreach (var w in wheels) grip += w.grip * Surface(w.groundCollider).grip;
+        float limit = 9.81f * grip / wheels.Length / MathF.Abs(velo);
+        wanted = MathEx.Clamp(wanted, -limit, limit);
         var angVel = PhysicsWorld.ToN(body.AngularVelocity);
         float yaw = Vector3.Dot(angVel, up);
         if (MathF.Abs(yaw) <= MathF.Abs(wanted) + 0.05f && MathF.Sign(yaw) == MathF.Sign(wanted)) return;

@@ -60,6 +60,18 @@ public class AndroidBridgeTests
     }
 
     [Fact]
+    public void Arguments_keep_their_java_types()
+    {
+        using var ads = new AdsFixture();
+        NativeBridge.SetBannerVisible(false);
+        NativeBridge.setInterstitialDelay(45);
+        NativeBridge.StartInternetChecking("https://example.org", 30);
+        NativeBridge.AddAdListener("QuvEvents", "video");
+        var types = ads.Vm.Calls.Where(c => c.Kind == "CallStatic").Select(c => string.Join(",", c.Args.Select(a => a!.GetType().Name)));
+        Assert.Equal(new[] { "Boolean", "Int32", "String,Int32", "String,String" }, types);
+    }
+
+    [Fact]
     public void Java_answers_pass_back_unchanged()
     {
         using var ads = new AdsFixture();

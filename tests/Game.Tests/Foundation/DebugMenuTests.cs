@@ -33,6 +33,15 @@ public class DebugMenuTests
         Assert.Equal(new Rect(x + width - dx, height - dy, dx, dy), menu.ExitRect);
     }
 
+    [Fact]
+    public void The_title_font_follows_the_frame_when_the_window_is_resized()
+    {
+        using var host = new GameHost();
+        GuiModule.Ensure();
+        Assert.Equal(37, DebugMenuLayout.ForScreen(1920, 1080).TitleStyle.FontSize);
+        Assert.Equal(25, DebugMenuLayout.ForScreen(1280, 720).TitleStyle.FontSize);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]

@@ -27,6 +27,13 @@ public class QuvNetworkTests : IDisposable
         Assert.Equal(QuvNetwork.UserAgent, headers["User-Agent"]);
     }
 
+    [Fact]
+    public void An_already_encoded_query_keeps_its_meaning_with_form_style_blanks()
+    {
+        QuvNetwork.GetRequest(server.Url + "/ok", "?q=new+car&sum=1%2B1&name=a%20b");
+        Assert.Equal("GET /ok?q=new+car&sum=1%2B1&name=a%20b HTTP/1.1", Assert.Single(server.Requests).line);
+    }
+
     [Theory]
     [InlineData("/error")]
     [InlineData(null)]

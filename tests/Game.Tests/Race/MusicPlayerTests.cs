@@ -105,9 +105,41 @@ public class MusicPlayerTests : IDisposable
             if (Source.IsPlaying) playing++;
             seen.Add(Player.new_i);
         }
-        Assert.True(playing > 180, $"playing in {playing} of 200 frames");
+        // A draw of the track that just ended waits for the next step's draw: a frame or two of silence per track end.
+        Assert.True(playing > 160, $"playing in {playing} of 200 frames");
         Assert.Subset(new HashSet<int> { 1, 2, 3, 4, 5 }, seen);
         Assert.True(seen.Count >= 3);
+    }
+
+    [Fact]
+    public void A_request_for_the_last_started_track_after_it_ended_only_assigns_it_and_the_refill_plays_track_3()
+    {
+        trackSeconds = 0.2f;
+        game.LoadScene("LOADER"); // no refill here
+        Player.LoadMusic(6);
+        Assert.True(game.RunUntil(() => !Source.IsPlaying, 100));
+        Player.LoadMusic(6); // same index as the last track started: assigned, not restarted
+        Assert.False(Source.IsPlaying);
+        Assert.Equal(1, Plays);
+        Assert.Equal((5, 5), (Player.new_i, Player.old_i));
+
+        game.LoadScene("menu"); // a front-end scene's refill plays again
+        game.Frame();
+        Assert.True(Source.IsPlaying);
+        Assert.Equal("track2", Source.Clip!.Name);
+        Assert.Equal(2, Plays);
+    }
+
+    [Fact]
+    public void A_career_race_never_starts_the_track_that_just_ended_again()
+    {
+        trackSeconds = 0.1f;
+        game.LoadScene("track1");
+        var started = new List<string>();
+        Log.MessageReceived += (t, _, _) => { if (t == "PLAY") started.Add(Source.Clip!.Name); };
+        game.RunFrames(60 * 8);
+        Assert.True(started.Count > 40, $"{started.Count} tracks started");
+        for (int i = 1; i < started.Count; i++) Assert.NotEqual(started[i - 1], started[i]);
     }
 
     [Fact]

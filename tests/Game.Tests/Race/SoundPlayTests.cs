@@ -57,7 +57,7 @@ public class SoundPlayTests
     public void Unset_clips_come_from_the_resources_and_missing_ones_warn_once_without_failing()
     {
         using var game = new GameHost();
-        Resources.Register("Audio/click1", () => Clip("c1"));
+        Resources.Register(SoundPlay.ClipFolder + "click1", () => Clip("c1"));
         var warnings = new List<string>();
         Log.MessageReceived += (t, _, type) => { if (type == LogType.Warning) warnings.Add(t); };
         var (play, source) = Player(game);

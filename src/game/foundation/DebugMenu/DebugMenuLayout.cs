@@ -4,7 +4,8 @@ namespace CustomCode;
 /// The one look of the kit's debug menus: in the right half of the screen, a title box five cell rows high
 /// ("Custom Code Debug Menu\nPlugin: ...\nCurrent Position: ...") and buttons in a grid of 3 columns from the
 /// second cell row down. Cells are screen width / 6 wide and screen height / 8 high (whole pixels).
-/// Make one per pass with <see cref="ForScreen"/>; the styles are made once and shared.
+/// Make one per pass with <see cref="ForScreen"/>; the styles are made once and shared, and the title's font size
+/// is set from each layout's own frame when it is drawn, so it follows a resized window.
 /// </summary>
 public sealed class DebugMenuLayout
 {
@@ -49,13 +50,14 @@ public sealed class DebugMenuLayout
     /// <summary>The Exit button's place: the frame's last column, one cell above the frame's bottom.</summary>
     public Rect ExitRect => new(MenuRect.X + MenuRect.Width - dx, MenuRect.Height - dy, dx, dy);
 
-    /// <summary>The title style: a copy of the skin's box style, top-left text, the title font size (fixed on first use).</summary>
+    /// <summary>The title style: a copy of the skin's box style, top-left text, this frame's title font size.</summary>
     public GuiStyle TitleStyle
     {
         get
         {
             EnsureStyles();
-            return titleStyle!;
+            titleStyle!.FontSize = TitleFontSize;
+            return titleStyle;
         }
     }
 
@@ -82,6 +84,7 @@ public sealed class DebugMenuLayout
     public void Note(Rect rect, string text)
     {
         EnsureStyles();
+        centredStyle!.FontSize = TitleFontSize;
         Gui.Label(rect, text, centredStyle);
     }
 

@@ -166,5 +166,10 @@ public class QuvNetwork : Behaviour
         return (urlParams.StartsWith('?') ? "?" : "") + string.Join("&", pairs);
     }
 
-    private static string Encode(string part) => Uri.EscapeDataString(Uri.UnescapeDataString(part));
+    /// <summary>
+    /// Encodes one name or value. A "+" stands for a blank in query text, as form encoders write it, so it stays a
+    /// "+" (it can neither add a parameter nor change the path); every piece between them is percent-encoded.
+    /// </summary>
+    private static string Encode(string part) =>
+        string.Join("+", part.Split('+').Select(piece => Uri.EscapeDataString(Uri.UnescapeDataString(piece))));
 }

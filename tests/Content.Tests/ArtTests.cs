@@ -1,0 +1,74 @@
+using Content.Art;
+
+namespace Content.Tests;
+
+public class ArtTests
+{
+    public ArtTests() => GameContent.Register();
+
+    private static bool Drawn(Texture2D t, Rect r)
+    {
+        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
+                if (t.GetPixel(x, t.Height - 1 - y).A > 0.2f) return true;
+        return false;
+    }
+
+    private static void AssertPacked(UiAtlas atlas, IEnumerable<string> names)
+    {
+        var rects = names.Select(n => (n, r: atlas.GetSprite(n))).ToList();
+        foreach (var (n, r) in rects)
+        {
+            Assert.True(r.HasValue, $"{atlas.Name} lacks '{n}'");
+            Assert.True(r!.Value.X >= 0 && r.Value.Y >= 0 && r.Value.XMax <= atlas.Texture.Width && r.Value.YMax <= atlas.Texture.Height, n);
+            Assert.True(Drawn(atlas.Texture, r.Value), $"'{n}' is empty");
+        }
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+                Assert.False(rects[i].r!.Value.Overlaps(rects[j].r!.Value), $"{rects[i].n} overlaps {rects[j].n}");
+    }
+
+    [Fact]
+    public void The_ui_atlas_holds_every_sprite_with_the_race_control_icons_by_name()
+    {
+        var atlas = Resources.Load<UiAtlas>(ArtLibrary.UiAtlasName)!;
+        AssertPacked(atlas, UiSprites.All.Select(s => s.Name));
+        foreach (var name in new[] { "b_accelerometer", "b_arrow", "button", "arrow_left", "arrow_right", "swatch", "panel", "fill" })
+            Assert.True(atlas.Has(name), name);
+        Assert.Same(atlas.Texture, Resources.Load<Texture2D>(ArtLibrary.UiAtlasName));
+    }
+
+    [Fact]
+    public void The_transition_atlas_holds_glitch_sprites_1_to_14_of_several_sizes()
+    {
+        var atlas = Resources.Load<UiAtlas>(ArtLibrary.TransitionAtlasName)!;
+        var names = Enumerable.Range(1, 14).Select(i => i.ToString()).ToList();
+        AssertPacked(atlas, names);
+        Assert.True(names.Select(n => atlas.GetSprite(n)!.Value.Size).Distinct().Count() > 5);
+    }
+
+    [Fact]
+    public void Career_days_loading_frames_and_effect_textures_exist_and_differ()
+    {
+        var days = Enumerable.Range(1, 26).Select(d => Resources.Load<Texture2D>("CareerMap/Track" + d)).ToList();
+        Assert.All(days, Assert.NotNull);
+        Assert.Equal(26, days.Select(t => Convert.ToBase64String(t!.Pixels)).Distinct().Count());
+        var frames = Enumerable.Range(0, 12).Select(f => Resources.Load<Texture2D>("Loading/" + f)).ToList();
+        Assert.Equal(12, frames.Select(t => Convert.ToBase64String(t!.Pixels)).Distinct().Count());
+        Assert.Equal(512, Resources.Load<Texture2D>("GlitchTexture")!.Width);
+        Assert.NotNull(Resources.Load<Texture2D>("OverlayTexture"));
+        foreach (var track in Content.Tracks.TrackLibrary.Names) Assert.NotNull(Resources.Load<Texture2D>("Minimap/" + track));
+    }
+
+    [Fact]
+    public void Png_bytes_carry_the_image_size_and_a_valid_header()
+    {
+        var t = new Texture2D(3, 2);
+        var bytes = PngEncoder.Encode(t);
+        Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, bytes[..8]);
+        Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(bytes, 12, 4));
+        Assert.Equal(3, bytes[19]);
+        Assert.Equal(2, bytes[23]);
+        Assert.Equal("IEND", System.Text.Encoding.ASCII.GetString(bytes, bytes.Length - 8, 4));
+    }
+}
