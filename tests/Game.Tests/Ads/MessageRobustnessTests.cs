@@ -1,0 +1,85 @@
+using QuvEvents;
+using Plugin = QuvEvents.QuvEvents;
+
+namespace Game.Tests.Ads;
+
+/// <summary>The native library's messages are outside input: whatever arrives, nothing escapes into the game.</summary>
+public class MessageRobustnessTests
+{
+    private static readonly Dictionary<string, object?> Inputs = new()
+    {
+        ["empty"] = "",
+        ["blanks"] = "   ",
+        ["unterminated"] = "{\"event\":",
+        ["deep array"] = new string('[', 100_000),
+        ["deep object"] = string.Concat(Enumerable.Repeat("{\"a\":", 100_000)),
+        ["json null"] = "null",
+        ["number"] = "123",
+        ["string"] = "\"ready\"",
+        ["short escape"] = "{\"event\":\"\\u12\"}",
+        ["not text"] = 42,
+        ["no argument"] = null,
+    };
+
+    public static TheoryData<string, string> Cases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var handler in new[] { "onAdEvent", "onPolicyHandler", "onShareHandler", "onInternetConnection" })
+            foreach (var input in Inputs.Keys) cases.Add(handler, input);
+        return cases;
+    }
+
+    private static List<string> Record()
+    {
+        var got = new List<string>();
+        Ad.Unknown += () => got.Add("Ad.Unknown");
+        Ad.Interstitial.Unknown += () => got.Add("Interstitial.Unknown");
+        Ad.RewardedVideo.Unknown += () => got.Add("RewardedVideo.Unknown");
+        Policy.Ready += () => got.Add("Policy.Ready");
+        Policy.Error += _ => got.Add("Policy.Error");
+        Sharing.Completed += () => got.Add("Sharing.Completed");
+        Sharing.Error += _ => got.Add("Sharing.Error");
+        Internet.Succeeded += () => got.Add("Internet.Succeeded");
+        Internet.NotEstablished += () => got.Add("Internet.NotEstablished");
+        return got;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_malformed_message_logs_its_parse_line_and_raises_only_what_the_handler_gives_for_it(string handler, string input)
+    {
+        using var ads = new AdsFixture();
+        var plugin = new GameObject("AdsPlugin").AddComponent<Plugin>();
+        var got = Record();
+        ads.Lines.Clear();
+        var argument = Inputs[input];
+        var text = argument as string ?? "";
+
+        plugin.GameObject.SendMessage(handler, argument);
+
+        Assert.DoesNotContain(ads.Lines, l => l.Type is LogType.Exception or LogType.Error);
+        var (lines, raised) = handler switch
+        {
+            "onAdEvent" => (new[] { "QuvEvents: Error Parse Event. json : " + text }, new[] { "Ad.Unknown" }),
+            "onPolicyHandler" => (new[] { "QuvEvents: Error Parse Event. json: " + text }, Array.Empty<string>()),
+            "onShareHandler" => (Array.Empty<string>(), Array.Empty<string>()),
+            _ => (Array.Empty<string>(), new[] { "Internet.NotEstablished" }),
+        };
+        Assert.Equal(lines, ads.Texts);
+        Assert.Equal(raised, got);
+    }
+
+    [Fact]
+    public void A_huge_message_is_read_like_any_other()
+    {
+        using var ads = new AdsFixture();
+        new GameObject("AdsPlugin").AddComponent<Plugin>();
+        int reward = -1;
+        Ad.RewardedVideo.Success += r => reward = r;
+        ads.Lines.Clear();
+        var message = "{\"bannerType\":\"rewardedVideo\",\"event\":\"success\",\"pad\":\"" + new string('x', 2_000_000) + "\",\"data\":{\"reward\":3}}";
+        QuvEventsMessages.Dispatch("onAdEvent", message);
+        Assert.Equal(3, reward);
+        Assert.Empty(ads.Lines);
+    }
+}
