@@ -82,4 +82,30 @@ public class MessageRobustnessTests
         Assert.Equal(3, reward);
         Assert.Empty(ads.Lines);
     }
+
+    /// <summary>A lone surrogate escape decodes to text that cannot be written as UTF-8.</summary>
+    [Fact]
+    public void Text_that_cannot_be_encoded_is_logged_without_breaking_the_log()
+    {
+        using var ads = new AdsFixture();
+        var plugin = new GameObject("AdsPlugin").AddComponent<Plugin>();
+        plugin.DebugMode = true;
+        var rewards = new List<int>();
+        var types = new List<string?>();
+        Ad.RewardedVideo.Success += rewards.Add;
+        Policy.Error += types.Add;
+
+        plugin.GameObject.SendMessage("onAdEvent", "{\"bannerType\":\"rewardedVideo\",\"event\":\"success\",\"data\":{\"reward\":\"\\ud800\"}}");
+        plugin.GameObject.SendMessage("onPolicyHandler", "{\"event\":\"error\",\"type\":\"\\udfff\"}");
+        Log.Info("after the messages");
+
+        Assert.Equal(new[] { 0 }, rewards);
+        Assert.Equal(new[] { "\udfff" }, types);
+        Assert.DoesNotContain(ads.Lines, l => l.Type == LogType.Exception);
+        Assert.Contains("QuvEvents: Policy error event handled: \udfff", ads.Texts);
+        var file = File.ReadAllText(Path.Combine(ads.Game.Host.DataFolder, "log.txt"));
+        Assert.Contains("Error Parse Event. json : ", file);
+        Assert.Contains("Policy error event handled: ", file);
+        Assert.EndsWith("after the messages" + Environment.NewLine, file);
+    }
 }
