@@ -44,8 +44,26 @@ public class WebRequestTests
     {
         var target = Path.Combine(Path.GetTempPath(), "racer-dl-" + Guid.NewGuid().ToString("N"));
         Assert.ThrowsAny<IOException>(() => WebRequest.DownloadToFile(target + ".missing", target, TimeSpan.FromSeconds(5), 1024, null, () => false));
-        Assert.False(File.Exists(target));
-        Assert.False(File.Exists(target + ".part"));
+        Assert.Empty(Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(target) + "*"));
+    }
+
+    [Fact]
+    public void A_download_leaves_a_neighbouring_file_alone()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "racer-dl-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var source = Path.Combine(folder, "source.bin");
+            var target = Path.Combine(folder, "movie.bin");
+            File.WriteAllText(source, "new content");
+            File.WriteAllText(target + ".part", "someone else's file");
+            Assert.True(WebRequest.DownloadToFile(source, target, TimeSpan.FromSeconds(5), 4, null, () => false));
+            Assert.Equal("new content", File.ReadAllText(target));
+            Assert.Equal("someone else's file", File.ReadAllText(target + ".part"));
+            Assert.Equal(3, Directory.GetFiles(folder).Length);
+        }
+        finally { Directory.Delete(folder, true); }
     }
 
     [Theory]

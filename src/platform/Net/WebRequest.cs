@@ -109,7 +109,8 @@ public sealed class WebRequest : IWait
     public static bool DownloadToFile(string url, string filePath, TimeSpan timeout, int blockSize,
         IEnumerable<KeyValuePair<string, string>>? headers, Func<bool> stop)
     {
-        var partial = filePath + ".part";
+        // A name of its own, so that no file beside the target is overwritten or removed.
+        var partial = filePath + "." + Guid.NewGuid().ToString("N") + ".part";
         try
         {
             using (var cts = new CancellationTokenSource(timeout))
