@@ -117,6 +117,23 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_convex_mesh_body_rests_on_its_hull()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        Ground();
+        var verts = new List<Vector3>();
+        for (int i = 0; i < 8; i++) verts.Add(new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -0.25f : 0.25f, (i & 4) == 0 ? -0.5f : 0.5f));
+        var rock = new GameObject("Rock");
+        rock.Transform.Position = new Vector3(0, 2, 0);
+        var hull = rock.AddComponent<MeshCollider>();
+        hull.Convex = true;
+        hull.Mesh = new Mesh { Vertices = verts.ToArray() };
+        rock.AddComponent<Rigidbody>();
+        host.RunFrames(150);
+        Assert.InRange(rock.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void Kinematic_bodies_follow_their_transform_and_constraints_hold_axes()
     {
         using var host = new HeadlessHost(frameDelta: 0.02f);

@@ -178,6 +178,33 @@ public class VehicleTests
     }
 
     [Fact]
+    public void Stability_control_holds_a_handbrake_slide_to_a_smaller_angle()
+    {
+        float Slide(bool esp)
+        {
+            var (host, car) = Flat();
+            using var _ = host;
+            var d = car.Driver();
+            d.ESP = esp; d.steerAssistance = false;
+            car.GetComponent<ArcadeHandling>()!.Enabled = false;
+            d.Throttle = 1;
+            host.RunUntil(() => car.Drive().velo > 30f, 20 * 50);
+            d.Throttle = 0.5f; d.Steer = 1; d.Handbrake = 1;
+            float maxSlip = 0;
+            for (int i = 0; i < 100; i++)
+            {
+                if (i == 30) d.Handbrake = 0;
+                host.Frame();
+                var v = car.GetComponent<Rigidbody>()!.Velocity with { Y = 0 };
+                if (v.Length() > 3f) maxSlip = MathF.Max(maxSlip, MathEx.Angle(car.Transform.Forward with { Y = 0 }, v));
+            }
+            return maxSlip;
+        }
+        float without = Slide(false), with = Slide(true);
+        Assert.True(with < without * 0.75f, $"{with} with stability control, {without} without");
+    }
+
+    [Fact]
     public void The_torque_curve_runs_through_the_tuning_points()
     {
         using var host = new HeadlessHost();

@@ -319,7 +319,12 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
         for (int i = 0; i < wheels.Length; i++)
             if (wheels[i].front && wheels[i].onGround) { angle += MathEx.SignedAngle(fwd, steps[i].forward, up); n++; }
         if (n == 0) return;
+        // What the steered wheels ask for, but no more than the tyres' grip can hold at this speed.
         float wanted = velo * MathF.Tan(angle / n * MathEx.Deg2Rad) / wheelBase;
+        float grip = 0f;
+        foreach (var w in wheels) grip += w.grip * Surface(w.groundCollider).grip;
+        float limit = 9.81f * grip / wheels.Length / MathF.Abs(velo);
+        wanted = MathEx.Clamp(wanted, -limit, limit);
         var angVel = PhysicsWorld.ToN(body.AngularVelocity);
         float yaw = Vector3.Dot(angVel, up);
         if (MathF.Abs(yaw) <= MathF.Abs(wanted) + 0.05f && MathF.Sign(yaw) == MathF.Sign(wanted)) return;
