@@ -36,9 +36,9 @@ public static class ShowroomKit
             new Material("Turntable") { Color = DiscColor },
             new Material("TurntableRing") { Color = RingColor },
         };
-        // The car's body box rests on this: its top is about where the lower body sits on its wheels.
+        // The cars' wheels stand on this: its top is the turntable's.
         var rest = scene.Create("FloorCollider", floor).AddComponent<BoxCollider>();
-        rest.Center = new Vector3(0f, -0.5f + DiscTop + 0.17f, 0f);
+        rest.Center = new Vector3(0f, -0.5f + DiscTop, 0f);
         rest.Size = new Vector3(80f, 1f, 80f);
         return floor;
     }
