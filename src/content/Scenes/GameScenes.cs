@@ -14,6 +14,8 @@ public static class GameScenes
         SceneManager.Register(SceneNames.menu, MenuScene.Build);
         SceneManager.Register(SceneNames.career, CareerScene.Build);
         SceneManager.Register(SceneNames.career_preview, CareerPreviewScene.Build);
+        SceneManager.Register(SceneNames.garage_main, GarageMainScene.Build);
+        SceneManager.Register(SceneNames.garage_color, GarageColorScene.Build);
         SceneKit.RegisterMusic();
     }
 }
