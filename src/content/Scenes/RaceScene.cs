@@ -36,6 +36,7 @@ public static class RaceScene
     {
         rig.Root.AddComponent<NPC>();
         rig.Root.AddComponent<AxisCarController>();
+        OpponentRig.Attach(rig.Root);
         var front = rig.FrontCamera.AddComponent<Camera>();
         front.FieldOfView = 70f;
         front.NearClip = 0.1f;
@@ -100,10 +101,10 @@ public static class RaceScene
         var camera = go.AddComponent<Camera>();
         camera.ClearColor = new Color(0.5f, 0.68f, 0.88f);
         camera.FarClip = 1500f;
-        var chase = go.AddComponent<ChaseCamera>();
-        chase.Enabled = false;
+        var chase = RaceCameraRig.Attach(go);
         var start = go.AddComponent<StartRaceCamera>();
         start.chaseCameras = new Behaviour?[] { chase };
+        start.resultCamera = go.GetComponent<CameraLook>();
         var animation = go.AddComponent<Animation>();
         var opening = new AnimationClip("CameraStart");
         opening.AddEvent(CountdownAt, nameof(StartRaceCamera.StartRace));
@@ -149,10 +150,10 @@ public static class RaceScene
         speed.GameObject.AddComponent<CamSpeedLabel>();
         SceneKit.Label(scene, "CamRankLabel", hud, "", 40f, new Vector2(0f, 250f)).GameObject.AddComponent<CamRankLabel>();
 
-        // The map frame: 0.6 units a metre around (820, 370), shown at a third of its size in the top left.
+        // The map frame: 0.6 units a metre around (820, 370), shown at 0.45 of its size in the top left.
         var map = scene.Create("Minimap", hud);
-        map.Transform.LocalPosition = new Vector3(-500f, 200f, 0f);
-        map.Transform.LocalScale = Vector3.One * 0.3f;
+        map.Transform.LocalPosition = new Vector3(-440f, 170f, 0f);
+        map.Transform.LocalScale = Vector3.One * 0.45f;
         var picture = map.AddComponent<UiTexture>();
         picture.Texture = Resources.Load<Texture2D>("Minimap/" + trackName);
         picture.Width = 720f;

@@ -60,7 +60,10 @@ public sealed class AxisCarController : CarController
         }
         else if (index > 0)
         {
-            (throttleInput, brakeInput, handbrakeInput) = NPC.Pedals(index + 1);
+            int slot = index + 1;
+            throttleInput = NPC.Throttle(slot);
+            brakeInput = NPC.Brake(slot);
+            handbrakeInput = NPC.Handbrake(slot);
         }
 
         targetGear = TargetGear();

@@ -5,10 +5,10 @@ namespace Game.Race;
 /// <summary>
 /// The component every race car carries. This half keeps the shared race state in statics: which checkpoints
 /// each car has passed, its laps, its finishing place and its race clock; the opponent driver is the other
-/// half (NPC.Driver.cs), with the pedal blackboard in NPC.Blackboard.cs.
+/// half (NPC.Driver.cs), which also holds the opponents' pedal blackboard.
 /// Race times count clock ticks of 0.09 s, each shown as a tenth of a second.
 /// </summary>
-public sealed partial class NPC : Behaviour
+public partial class NPC : Behaviour
 {
     /// <summary>Checkpoint numbers must stay below this: the per-car marks have one entry per checkpoint.</summary>
     public const int MaxCheckpoints = 100;
@@ -28,17 +28,15 @@ public sealed partial class NPC : Behaviour
     /// <summary>True once the countdown has released the cars.</summary>
     public static bool NPCstarted;
 
-    /// <summary>The opponent driver's progress watchdog, in ticks of 0.2 s.</summary>
-    public int timeToReload;
-
     static NPC() => StaticState.Register(() =>
     {
         ResetRaceState(0, 0);
         speedQ = 1f;
+        driverSlots = null;
     });
 
     /// <summary>The scenes in which the cars race (elsewhere a car's NPC does nothing at start).</summary>
-    public static bool IsRaceScene(string scene) => scene is "track1" or "track2" or "track3";
+    public static bool IsRaceScene(string scene) => Array.IndexOf(DriverScenes, scene) >= 0;
 
     /// <summary>Clears the race state for a new field: nothing passed, no laps, no places, clocks at 0.</summary>
     public static void ResetRaceState(int laps, int checkpoints)
@@ -46,7 +44,7 @@ public sealed partial class NPC : Behaviour
         NPCstarted = false;
         lapMax = laps;
         checkPointsCount = checkpoints;
-        ClearBlackboard();
+        ClearDriverBlackboard();
         ccp = new int[RaceSlots.TableSize];
         checkLap = new bool[RaceSlots.TableSize, MaxCheckpoints];
         lapCnt = new int[RaceSlots.TableSize];
@@ -86,7 +84,7 @@ public sealed partial class NPC : Behaviour
             Log.Error($"NPC: checkpoint {c} has no next checkpoint '{next}' in the scene; ignored");
             return;
         }
-        OnCheckpointDriver(GameObject.Find(triggerName), nextCheckpoint, next);
+        AimAtNext(GameObject.Find(triggerName), nextCheckpoint, next);
 
         int slot = RaceSlots.SlotOf(Name);
         if (slot == 0) return;
@@ -113,6 +111,20 @@ public sealed partial class NPC : Behaviour
             ShowResult.instance?.EnemyShow(slot);
             StartCoroutine(endOfRaceBrake());
         }
+    }
+
+    /// <summary>
+    /// The driver's part of a checkpoint pass: a turn of more than 10 degrees between this checkpoint and the
+    /// next starts the corner brake, and the car aims at the next checkpoint's steering point.
+    /// </summary>
+    private void AimAtNext(GameObject? checkpoint, GameObject next, int nextNumber)
+    {
+        if (checkpoint != null)
+        {
+            float turn = MathF.Abs(checkpoint.Transform.EulerAngles.Y - next.Transform.EulerAngles.Y);
+            if (turn > 10f) StartCoroutine(brake(turn));
+        }
+        if (nextNumber < path.Length) targetPos = path[nextNumber];
     }
 
     /// <summary>True when every checkpoint 1..last is marked for the slot; clears those marks either way.</summary>

@@ -107,6 +107,6 @@ public sealed class StartRaceCamera : Behaviour
             if (car.GetComponent<Rigidbody>() is { } body) body.Constraints = RigidbodyConstraints.None;
             if (car.GetComponent<Drivetrain>() is { } drivetrain) drivetrain.Enabled = true;
         }
-        NPC.SetAllThrottles(1f);
+        NPC.OpenAllThrottles();
     }
 }
