@@ -58,6 +58,7 @@ public class DriverLapTests : IDisposable
     {
         host.Dispose();
         StaticState.ResetAll();
+        Content.Scenes.RaceScene.Register(); // this class stands its own field in for "track2"
     }
 
     /// <summary>A race scene of three opponents in slots 5 to 7 on the track's grid, released at once.</summary>
@@ -66,6 +67,8 @@ public class DriverLapTests : IDisposable
         var track = TrackLibrary.Build(trackName)!;
         track.SetActive(true);
         NPC.checkPointsCount = layout.Spec.Checkpoints;
+        Prefs.SetInt("CPCount", layout.Spec.Checkpoints); // each car's race state starts from the saved count
+        GameButClick.clutch = false;
         var spawns = TrackLibrary.CreateSpawnPoints(trackName);
         var cars = new List<GameObject>();
         string[] models = { "2107", "2106", "2108" };
@@ -75,11 +78,10 @@ public class DriverLapTests : IDisposable
             var spawn = spawns[i + 1].Transform;
             var car = Resources.LoadTemplate(models[i])!.Instantiate(spawn.Position, spawn.Rotation);
             car.Name = "VantixCar" + slot;
-            car.AddComponent<Drivetrain>();
-            car.AddComponent<CarDynamics>();
-            car.AddComponent<ArcadeHandling>();
-            car.AddComponent<BlackboardPedals>();
-            car.AddComponent<NPC>();
+            // The template's vehicle components, its drivetrain switched on as the start signal does.
+            car.GetComponent<Drivetrain>()!.Enabled = true;
+            if (car.GetComponent<CarController>() == null) car.AddComponent<BlackboardPedals>();
+            if (car.GetComponent<NPC>() == null) car.AddComponent<NPC>();
             car.AddComponent<RoadWatch>().Line = layout.Line;
             OpponentRig.Attach(car);
             car.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.None;
