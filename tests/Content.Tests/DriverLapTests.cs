@@ -75,9 +75,8 @@ public class DriverLapTests : IDisposable
             var spawn = spawns[i + 1].Transform;
             var car = Resources.LoadTemplate(models[i])!.Instantiate(spawn.Position, spawn.Rotation);
             car.Name = "VantixCar" + slot;
-            car.AddComponent<Drivetrain>();
-            car.AddComponent<CarDynamics>();
-            car.AddComponent<ArcadeHandling>();
+            // The template carries the vehicle components; the release switches its drivetrain on.
+            car.GetComponent<Drivetrain>()!.Enabled = true;
             car.AddComponent<BlackboardPedals>();
             car.AddComponent<NPC>();
             car.AddComponent<RoadWatch>().Line = layout.Line;
