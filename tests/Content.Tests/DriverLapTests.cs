@@ -57,6 +57,9 @@ public class DriverLapTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        // This test stands its own field in for "track2" (the driver runs only in race scenes); the game's
+        // scenes are registered again so later tests load the real ones.
+        Content.Scenes.GameScenes.Register(GameContent.BuildList);
         StaticState.ResetAll();
     }
 
