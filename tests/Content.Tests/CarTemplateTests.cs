@@ -31,6 +31,8 @@ public class CarTemplateTests
     {
         var car = Make(model);
         Assert.Equal(model, car.Name);
+        var bonnet = car.Transform.Find("FrontCamera")!.GameObject.GetComponent<Camera>();
+        Assert.True(bonnet != null && !bonnet.Enabled, "the bonnet camera waits for the camera toggle");
         foreach (var path in new[] { "FrontCamera", "TergetCam", "CarUI/MyCarSpeedLabel", "CarUI/MyCarRankLabel", "MeshRoot/Mesh2", "MeshRoot/Mesh3" })
             Assert.True(car.Transform.Find(path) != null, $"{model} lacks {path}");
         foreach (var sensor in new[] { "LeftRaycaster", "RightRaycaster" })
@@ -72,6 +74,40 @@ public class CarTemplateTests
             Assert.True(materials.Length >= least, $"{model}/{path} has {materials.Length} slots, needs {least}");
             Assert.All(materials, m => Assert.Equal(colour, m.Color));
             Assert.Equal(materials.Length, materials.Distinct().Count()); // each slot its own material
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Every_car_is_held_still_with_its_drivetrain_off_until_the_race_releases_it(string model)
+    {
+        var spec = CarSpecs.ByModel(model)!;
+        var car = Make(model);
+        var body = car.GetComponent<Rigidbody>();
+        Assert.NotNull(body);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, body!.Constraints);
+        Assert.Equal(spec.Mass, body.Mass);
+        var drivetrain = car.GetComponent<Drivetrain>()!;
+        Assert.False(drivetrain.Enabled);
+        // The shift-up point is not scaled by the engine factor: the model's lowest factor (level 0, with the
+        // transmission's 0.9) must still rev past it, and the scaled shift-down point stays below it.
+        float lowest = new[] { 0.57f, 0.59f, 0.62f, 0.63f, 0.61f, 0.65f, 0.69f, 0.73f, 0.77f, 0.81f, 0.82f }[spec.Number - 1] * 0.9f;
+        Assert.True(drivetrain.shiftUpRPM < drivetrain.maxRPM * lowest, "the engine revs past the shift point");
+        float highest = new[] { 0.66f, 0.69f, 0.73f, 0.77f, 0.81f, 0.85f, 0.89f, 0.93f, 0.96f, 0.98f, 1f }[spec.Number - 1];
+        Assert.True(drivetrain.shiftDownRPM * highest < drivetrain.shiftUpRPM, "the scaled shift-down point stays below the shift-up point");
+        Assert.NotNull(car.GetComponent<CarDynamics>());
+        Assert.NotEmpty(car.GetComponent<CarDynamics>()!.surfaceMaterials);
+        Assert.NotNull(car.GetComponent<ArcadeHandling>());
+        var sound = car.GetComponent<EngineSound>()!;
+        Assert.NotNull(sound.engineClip);
+        Assert.NotNull(sound.gearShiftClip);
+        foreach (var s in CarTemplate.WheelSuffixes)
+        {
+            var wheel = car.Transform.Find("wheel" + s)!.GameObject.GetComponent<Wheel>();
+            Assert.NotNull(wheel);
+            Assert.Equal(spec.WheelRadius, wheel!.radius);
+            Assert.Equal(s[0] == 'F', wheel.front);
+            Assert.Equal(s[0] == 'R', wheel.handbrake);
         }
     }
 

@@ -132,7 +132,7 @@ public class SceneFlowTests : IDisposable
         host.LoadScene("LOADER");
         Assert.True(host.RunUntil(() => Active == "menu", 60 * 8));
         Assert.Equal(11, Prefs.GetInt("selectedCar"));
-        Assert.Equal(1f, Prefs.GetFloat("soundVolume"));
+        Assert.Equal(0.5f, Prefs.GetFloat("soundVolume")); // the first menu visit sets both volumes to 0.5
         Prefs.SetString("soundVolume", "loud");
         host.LoadScene("career");
         host.RunSeconds(0.5f);

@@ -6,7 +6,7 @@ public class SoundTests
 {
     public SoundTests() { WavCache.Folder = null; GameContent.Register(); }
 
-    public static TheoryData<string> Effects => new(SoundEffects.PlayerClips.Append("engine_idle").Append("engine_loop"));
+    public static TheoryData<string> Effects => new(SoundEffects.Recipes.Keys);
 
     private static void AssertPlayable(AudioClip? clip, float maxSeconds)
     {

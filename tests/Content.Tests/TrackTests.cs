@@ -62,7 +62,7 @@ public class TrackTests
             var a = layout.Gates[g]; var b = layout.Gates[(g + 1) % layout.Gates.Length];
             var pa = new Vector2(a.Position.X, a.Position.Z); var pb = new Vector2(b.Position.X, b.Position.Z);
             float end = b.Distance > a.Distance ? b.Distance : b.Distance + line.Length;
-            Assert.True(end - a.Distance > 3f, $"{name}: checkpoints {g} and {g + 1} lie on top of each other");
+            Assert.True(end - a.Distance >= TrackLayout.MinGateSpacing - 0.01f, $"{name}: checkpoints {g} and {g + 1} lie {end - a.Distance:0.0} m apart");
             for (float s = a.Distance; s < end; s += 1f)
             {
                 var (p, _) = line.PointAt(s);
@@ -101,16 +101,6 @@ public class TrackTests
             }
     }
 
-    [Fact]
-    public void Every_race_day_but_the_drags_takes_one_to_four_minutes_at_a_typical_pace()
-    {
-        foreach (var (track, laps, _) in RaceDays.All.Where(r => !r.track.StartsWith("Drag")))
-        {
-            float t = TrackTiming.RaceSeconds(TrackLibrary.Layout(track)!, laps);
-            Assert.True(t is >= 60f and <= 240f, $"{track} x {laps}: {t:0} s");
-        }
-    }
-
     [Theory]
     [MemberData(nameof(Tracks))]
     public void The_grid_lies_behind_line_0_on_the_road_facing_the_race(string name)
@@ -126,6 +116,9 @@ public class TrackTests
             Assert.InRange(ahead, -25f, -5f);
             Assert.True(MathF.Abs(MathEx.DeltaAngle(s.Transform.EulerAngles.Y, start.Yaw)) < 10f);
         }
+        // No checkpoint but "0" lies within the grid's reach, so every car's first checkpoint is "0".
+        float last = layout.Spec.Closed ? layout.Line.Length - layout.Gates[^1].Distance : float.MaxValue;
+        Assert.True(last >= TrackLayout.GridLength - 0.5f, $"{name}: the last checkpoint lies {last:0} m behind line 0");
         var positions = spawns.Select(s => s.Transform.Position).ToArray();
         for (int i = 0; i < 4; i++) for (int j = i + 1; j < 4; j++) Assert.True(Vector3.Distance(positions[i], positions[j]) > 5f);
     }

@@ -92,7 +92,7 @@ public class GuiTests
     [InlineData(40f)]
     [InlineData(80f)]
     [InlineData(300f)]
-    public void An_image_beside_a_text_leaves_the_text_its_room_at_any_fixed_height(float s)
+    public void An_image_beside_a_text_leaves_the_text_just_its_room_at_any_fixed_height(float s)
     {
         var style = new GuiStyle(Gui.Skin.Button) { FontSize = 30 };
         var content = new GuiContent(" Collapse", new Texture2D(200, 200), "Hide repeated messages.");
@@ -108,7 +108,9 @@ public class GuiTests
         float innerHeight = rect.Height - style.Padding.Vertical;
         float drawnImage = MathF.Min(innerHeight, 200f);
         float textRoom = rect.Width - style.Padding.Horizontal - drawnImage;
-        Assert.True(textRoom >= Drawing2D.Current.MeasureText(" Collapse", 30).X, $"toggle {rect}, room for text {textRoom}");
+        float text = Drawing2D.Current.MeasureText(" Collapse", 30).X;
+        Assert.True(textRoom >= text && textRoom <= MathF.Max(text + 1, s - style.Padding.Horizontal - drawnImage),
+            $"toggle {rect}, room for text {textRoom}, text {text}");
     }
 
     [Fact]

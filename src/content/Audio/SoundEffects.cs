@@ -35,6 +35,7 @@ public static class SoundEffects
         ["screenFader"] = () => Sweep(2400f, 180f, 0.8f),
         ["screenRiser"] = () => Sweep(160f, 2600f, 1.2f),
         ["vibro"] = Vibro,
+        ["gear_shift"] = GearShift,
         ["engine_idle"] = () => Engine(28f, 1.0f, 21),
         ["engine_loop"] = () => Engine(62f, 1.0f, 22),
     };
@@ -163,6 +164,14 @@ public static class SoundEffects
         s.Tone(0, 0.2f, t => 3000f + 6000f * t, Gate(0.15f, 0.01f, 0.05f, 0.2f), Sine); // spool
         s.NoiseBurst(0.15f, 0.55f, t => 7000f - 8000f * t, Pluck(0.9f, 0.005f, 0.12f), highPass: true);
         return s.Finish(0.8f);
+    }
+
+    private static float[] GearShift()
+    {
+        var s = new Synth(0.25f, 23);
+        s.Tone(0, 0.12f, t => 140f - 200f * t, Pluck(0.8f, 0.001f, 0.025f), Square);
+        s.NoiseBurst(0, 0.08f, _ => 2500f, Pluck(0.5f, 0.001f, 0.015f));
+        return s.Finish(0.7f);
     }
 
     private static float[] Mechanism()

@@ -49,7 +49,8 @@ public static class CarTemplate
         {
             string suffix = WheelSuffixes[i];
             bool left = suffix[1] == 'L', front = suffix[0] == 'F';
-            var wheel = Child(root, "wheel" + suffix, new Vector3(left ? -s.HalfTrack : s.HalfTrack, s.WheelRadius, front ? s.FrontAxle : s.RearAxle));
+            // The wheel object marks the wheel's centre at full bump: half the travel above where it rests.
+            var wheel = Child(root, "wheel" + suffix, new Vector3(left ? -s.HalfTrack : s.HalfTrack, s.WheelRadius + CarVehicle.Travel / 2f, front ? s.FrontAxle : s.RearAxle));
             var model = Child(wheel, "model" + suffix);
             var rubber = Child(model, "Rubber");
             Renderer(rubber, meshes.Tyre, new[] { CarMaterials.Rubber() });
@@ -60,6 +61,13 @@ public static class CarTemplate
 
         float screenZ = -s.Length / 2f + s.ScreenBase * s.Length;
         var frontCamera = Child(root, "FrontCamera", new Vector3(0, s.Belt + 0.32f, screenZ + 0.15f));
+        // The bonnet view: off until the race's camera toggle switches it on instead of the chase camera.
+        var bonnet = frontCamera.AddComponent<Camera>();
+        bonnet.Enabled = false;
+        bonnet.Depth = -1f;
+        bonnet.FieldOfView = 65f;
+        bonnet.NearClip = 0.1f;
+        bonnet.FarClip = 1500f;
         var targetCam = Child(root, "TergetCam", new Vector3(3.2f, 1.6f, s.Length / 2f + 3.5f));
         var ui = Child(root, "CarUI", new Vector3(0, s.Roof + 0.9f, 0));
         var speedLabel = Child(ui, "MyCarSpeedLabel", new Vector3(0, 0.35f, 0));
@@ -69,6 +77,7 @@ public static class CarTemplate
         var rightSensor = Child(sensors, "RightRaycaster", new Vector3(s.Width / 2f - 0.15f, 0.55f, s.Length / 2f + 0.35f), 8f);
 
         AddBody(root, s);
+        CarVehicle.Fit(root, s, wheels);
 
         var rig = new CarRig
         {

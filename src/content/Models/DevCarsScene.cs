@@ -3,18 +3,19 @@ using Content.Tracks;
 namespace Content.Models;
 
 /// <summary>
-/// Developer scenes, not in the build list: "dev_cars" shows the eleven cars side by side on the start
-/// straight of a track; "dev_track" shows the track named by the saved "CurrentTrackName" from above.
+/// Developer scenes, not in the build list: "dev_cars" (and "dev_cars_front", from the other end) shows
+/// the eleven cars in a row down the start straight of a track; "dev_track" shows the track named by the saved "CurrentTrackName" from above.
 /// </summary>
 public static class DevCarsScene
 {
     public static void Register()
     {
-        SceneManager.Register("dev_cars", BuildCars);
+        SceneManager.Register("dev_cars", scene => BuildCars(scene, fromFront: false));
+        SceneManager.Register("dev_cars_front", scene => BuildCars(scene, fromFront: true));
         SceneManager.Register("dev_track", BuildTrack);
     }
 
-    private static void BuildCars(SceneBuilder scene)
+    private static void BuildCars(SceneBuilder scene, bool fromFront)
     {
         const string trackName = "Circle1";
         var layout = TrackLibrary.Layout(trackName)!;
@@ -33,8 +34,10 @@ public static class DevCarsScene
         }
         var camera = scene.Create("Main Camera");
         camera.Tag = "MainCamera";
-        camera.Transform.Position = start.Position + forward * 6f - right * 9f + new Vector3(0, 4.5f, 0);
-        camera.Transform.LookAt(start.Position + forward * 40f + new Vector3(0, 0.5f, 0));
+        camera.Transform.Position = fromFront
+            ? start.Position + forward * 104f - right * 9f + new Vector3(0, 4.5f, 0)
+            : start.Position + forward * 6f - right * 9f + new Vector3(0, 4.5f, 0);
+        camera.Transform.LookAt(start.Position + forward * (fromFront ? 70f : 40f) + new Vector3(0, 0.5f, 0));
         var cam = camera.AddComponent<Camera>();
         cam.ClearColor = new Color(0.55f, 0.72f, 0.92f);
         cam.FarClip = 2000f;

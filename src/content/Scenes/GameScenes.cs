@@ -11,6 +11,11 @@ public static class GameScenes
         foreach (var name in buildList) SceneManager.Register(name, PlaceholderScene.For(name));
         SceneManager.Register(SceneNames.LOADER, LoaderScene.Build);
         SceneManager.Register(SceneNames.logo, LogoScene.Build);
+        SceneManager.Register(SceneNames.menu, MenuScene.Build);
+        SceneManager.Register(SceneNames.career, CareerScene.Build);
+        SceneManager.Register(SceneNames.career_preview, CareerPreviewScene.Build);
+        SceneManager.Register(SceneNames.garage_main, GarageMainScene.Build);
+        SceneManager.Register(SceneNames.garage_color, GarageColorScene.Build);
         SceneKit.RegisterMusic();
     }
 }

@@ -17,12 +17,18 @@ public sealed class TrackLayout
     /// <summary>Half the size of that region along x and z (x 220..1420, z 70..670).</summary>
     public static readonly Vector2 RegionHalfSize = new(600f, 300f);
 
-    /// <summary>Road before line "0" of an open track (the grid) and after its last checkpoint (stopping room).</summary>
-    public const float RunUp = 45f, RunOff = 90f;
+    /// <summary>Road before line "0" of an open track (the grid) and after its last checkpoint (room to stop from full speed).</summary>
+    public const float RunUp = 45f, RunOff = 150f;
+    /// <summary>Road behind line "0" that the grid takes up; no checkpoint lies on it.</summary>
+    public const float GridLength = 30f;
+    /// <summary>Height of a spawn point: a car's root rests on its springs just above the road.</summary>
+    public const float SpawnHeight = 0.02f;
     /// <summary>How far down its first straight a loop's line "0" lies.</summary>
     public const float StartIn = 40f;
-    /// <summary>How many metres of road a radian of turning counts as when checkpoints are shared out.</summary>
+    /// <summary>How many metres of road a radian of turning counts as when checkpoints are shared out (at most).</summary>
     public const float TurnWeight = 150f;
+    /// <summary>The least distance along the road between two checkpoints, so that their triggers stay apart.</summary>
+    public const float MinGateSpacing = 9f;
     /// <summary>Distance from the road's edge to the barrier's face; kerbs fill the first metre.</summary>
     public const float KerbWidth = 1f, BarrierOffset = 3.5f;
 
@@ -33,7 +39,10 @@ public sealed class TrackLayout
     {
         Spec = spec;
         Line = line;
-        Gates = PlaceGates(spec, line);
+        Gates = PlaceGates(spec, line, TurnWeight);
+        // Where corners would crowd checkpoints so close that their triggers overlap, weigh turning less.
+        for (float weight = TurnWeight * 0.8f; MinSpacing(Gates) < MinGateSpacing && weight > 1f; weight *= 0.8f)
+            Gates = PlaceGates(spec, line, weight);
         Spawns = PlaceGrid(line, Gates[0]);
     }
 
@@ -72,7 +81,7 @@ public sealed class TrackLayout
     /// amount of road plus turning: corners get more checkpoints, so the straight line from one to the next
     /// stays on the road.
     /// </summary>
-    private static Gate[] PlaceGates(TrackSpec spec, TrackLine line)
+    private static Gate[] PlaceGates(TrackSpec spec, TrackLine line, float turnWeight)
     {
         int last = spec.Checkpoints;
         int n = line.Count + (line.Closed ? 1 : 0);
@@ -83,7 +92,7 @@ public sealed class TrackLayout
             var a = line.Direction(i - 1); var b = line.Direction(i);
             float turn = MathF.Abs(MathF.Atan2(a.X * b.Y - a.Y * b.X, Vector2.Dot(a, b)));
             dist[i] = i < line.Count ? line.Distance[i] : line.Length;
-            cost[i] = cost[i - 1] + (dist[i] - dist[i - 1]) + TurnWeight * turn;
+            cost[i] = cost[i - 1] + (dist[i] - dist[i - 1]) + turnWeight * turn;
         }
         float DistanceAtCost(float c)
         {
@@ -107,7 +116,8 @@ public sealed class TrackLayout
         var gates = new Gate[last + 1];
         float c0, c1;
         int intervals;
-        if (line.Closed) { c0 = 0f; c1 = cost[n - 1]; intervals = last + 1; }
+        // On a loop the last checkpoint stays ahead of the grid, so no car starts beyond it.
+        if (line.Closed) { c0 = 0f; c1 = CostAtDistance(line.Length - GridLength); intervals = last; }
         else { c0 = CostAtDistance(RunUp); c1 = CostAtDistance(line.Length - RunOff); intervals = last; }
         for (int g = 0; g <= last; g++)
         {
@@ -116,6 +126,13 @@ public sealed class TrackLayout
             gates[g] = new Gate(g, s, new Vector3(p.X, 0f, p.Y), TrackLine.Yaw(line.Direction(i)));
         }
         return gates;
+    }
+
+    private static float MinSpacing(Gate[] gates)
+    {
+        float min = float.MaxValue;
+        for (int i = 1; i < gates.Length; i++) min = MathF.Min(min, gates[i].Distance - gates[i - 1].Distance);
+        return min;
     }
 
     /// <summary>A grid of two rows of two behind line "0": the opponents ahead, the player at the back right.</summary>
@@ -130,7 +147,7 @@ public sealed class TrackLayout
         {
             var (p, i) = line.PointAt(start.Distance - slots[k].back);
             var q = p + line.Right(i) * slots[k].side;
-            result[k] = new SpawnPoint(slots[k].name, new Vector3(q.X, 0.6f, q.Y), TrackLine.Yaw(line.Direction(i)));
+            result[k] = new SpawnPoint(slots[k].name, new Vector3(q.X, SpawnHeight, q.Y), TrackLine.Yaw(line.Direction(i)));
         }
         return result;
     }

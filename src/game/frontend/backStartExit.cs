@@ -136,9 +136,10 @@ public sealed class backStartExit : Behaviour
         if (!warnedTimeScale)
         {
             warnedTimeScale = true;
-            Log.Warning("backStartExit: scene change at time scale 0; time scale set back to 1");
+            Log.Warning("backStartExit: scene change at time scale 0; time scale and sound set back on");
         }
         Time.Scale = 1f;
+        AudioListener.Pause = false;
     }
 
     // ---- Scene intro and glitches ----

@@ -63,7 +63,8 @@ public static class Application
             Log.Warning($"Not opening '{url}': only web and store addresses are opened");
             return;
         }
-        if (!UrlOpener(uri.AbsoluteUri)) Log.Warning($"Could not open '{url}'");
+        // As given: normalising would turn a store address "market://details?id=..." into "market://details/?id=...".
+        if (!UrlOpener(url)) Log.Warning($"Could not open '{url}'");
     }
 
     private static bool DefaultOpen(string url)

@@ -220,9 +220,9 @@ internal static class World
             Routines.CancelInvoke(b, null);
             behaviours.Remove(b);
         }
+        c.OnDetached();
         c.IsDestroyed = true;
         c.GameObject.components.Remove(c);
-        c.OnDetached();
     }
 
     private static void DestroyObject(GameObject go)
@@ -248,8 +248,8 @@ internal static class World
                     Routines.CancelInvoke(b, null);
                     behaviours.Remove(b);
                 }
-                c.IsDestroyed = true;
                 c.OnDetached();
+                c.IsDestroyed = true;
             }
             o.IsDestroyed = true;
             destroying.Remove(o);

@@ -108,6 +108,12 @@ public static class GuiLayout
         var size = style.CalcSize(content);
         var e = new LayoutEntry { PrefWidth = size.X, PrefHeight = size.Y, ExpandWidth = style.StretchWidth, ExpandHeight = style.StretchHeight };
         e.Apply(options);
+        // A control held lower than its image draws the image shrunk to fit: it asks only for that much width.
+        if (content.Image is { Width: > 0, Height: > 0 } image && e.Height < size.Y && e.PrefWidth == size.X)
+        {
+            float drawnHeight = MathF.Min(MathF.Max(0f, e.Height - style.Padding.Vertical), image.Height);
+            e.PrefWidth = size.X - image.Width + drawnHeight * image.Width / image.Height;
+        }
         if (style.WordWrap && !string.IsNullOrEmpty(content.Text)) e.HeightForWidth = w => style.CalcHeight(content, w);
         return GuiPass.LayoutSlot(e);
     }

@@ -43,7 +43,7 @@ internal static class ContactEvents
     internal static void TriggerOverlap(Collider trigger, Collider other)
     {
         // One pair per trigger and moving body, however many of the body's colliders overlap.
-        int otherId = other.owner != null ? other.owner.Id : other.Id;
+        int otherId = other.owner is not null ? other.owner.Id : other.Id;
         long key = Key(trigger.Id, otherId);
         if (triggers.TryGetValue(key, out var rec)) { rec.Stamp = stamp; return; }
         rec = freeTriggers.Count > 0 ? freeTriggers.Pop() : new TriggerRecord();

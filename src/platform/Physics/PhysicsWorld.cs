@@ -150,7 +150,7 @@ internal static class PhysicsWorld
     {
         if (!c.inWorld) return;
         foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
-        if (c.owner != null)
+        if (c.owner is not null)
         {
             if (c.owner.body != null && c.shapes.Count > 0) c.owner.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
             c.owner.colliders.Remove(c);

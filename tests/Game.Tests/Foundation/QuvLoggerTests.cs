@@ -94,4 +94,25 @@ public class QuvLoggerTests
         logger.Log("after");
         Assert.Equal(new[] { "T: during" }, QuvLoggerConsole.logs!.Select(l => l.message));
     }
+
+    [Fact]
+    public void A_visible_console_during_the_host_start_gets_each_line_by_both_paths()
+    {
+        using var host = new GameHost();
+        QuvLoggerConsole.customCodeEnable = true;
+        QuvLoggerConsole.ccEnableConsole = true;
+        new GameObject("QuvLogger").AddComponent<QuvLoggerConsole>();
+        host.Frame();
+        QuvLoggerConsole.ClearLogs();
+
+        var logger = QuvLogger.GetInstance("T:");
+        logger.Log("twice");
+        Assert.Equal(new[] { "T: twice", "T: twice" }, QuvLoggerConsole.logs!.Select(l => l.message));
+        Assert.Equal(2, Assert.Single(QuvLoggerConsole.collapsedLogs!).logCount);
+
+        logger.LogException(new InvalidOperationException("boom"));
+        var direct = QuvLoggerConsole.logs!.Single(l => l.message.StartsWith(typeof(InvalidOperationException).FullName + ": boom"));
+        Assert.Equal((LogType.Exception, ""), (direct.type, direct.stackTrace));
+        Assert.DoesNotContain("T:", direct.message);
+    }
 }

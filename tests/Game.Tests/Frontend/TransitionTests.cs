@@ -112,8 +112,10 @@ public class TransitionTests : IDisposable
     {
         Start("track1");
         Time.Scale = 0f;
+        AudioListener.Pause = true;
         Controller.loadScene("career", false);
         Assert.Equal(1f, Time.Scale);
+        Assert.False(AudioListener.Pause); // a frozen game left paused would also be left silent
         Assert.True(game.RunUntil(() => SceneManager.ActiveScene.Name == "career", 300));
         Assert.Single(warnings, w => w.Contains("time scale"));
     }

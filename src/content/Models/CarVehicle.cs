@@ -1,0 +1,55 @@
+using Content.Audio;
+
+namespace Content.Models;
+
+/// <summary>
+/// The vehicle components of a car template: the drivetrain (switched off until the race releases the car),
+/// the car dynamics with one surface material, arcade handling, the engine sound, and a ray-cast wheel
+/// on each wheel object, sized and sprung for the model. The nine engine values start at the base the
+/// race's engine factors scale; the gearbox, drive layout and shift point are the model's own.
+/// </summary>
+public static class CarVehicle
+{
+    /// <summary>Suspension travel of every car's wheels, in metres.</summary>
+    public const float Travel = 0.2f;
+
+    public static void Fit(GameObject root, CarSpec s, GameObject[] wheels)
+    {
+        var drivetrain = root.AddComponent<Drivetrain>();
+        drivetrain.shiftUpRPM = s.ShiftUpRpm;
+        drivetrain.gearRatios = new[] { -3.5f, 0f }.Concat(s.GearRatios).ToArray();
+        drivetrain.finalDriveRatio = s.GearRatios.Length > 4 ? 3.9f : 3.6f;
+        drivetrain.transmission = s.Kind switch
+        {
+            BodyKind.Van or BodyKind.Jeep => Drivetrain.Transmissions.AWD,
+            BodyKind.Hatchback => Drivetrain.Transmissions.FWD,
+            _ => Drivetrain.Transmissions.RWD,
+        };
+        drivetrain.Enabled = false;
+
+        var dynamics = root.AddComponent<CarDynamics>();
+        dynamics.surfaceMaterials[0].rollingFriction = 0.03f;
+        dynamics.airDrag = 0.35f * s.Width * s.Roof / 2.2f;
+        dynamics.antiRollRate = 8f * s.Mass;
+        root.AddComponent<ArcadeHandling>();
+
+        var sound = root.AddComponent<EngineSound>();
+        sound.engineClip = Resources.Load<AudioClip>(SoundLibrary.EffectsFolder + "/engine_loop");
+        sound.gearShiftClip = Resources.Load<AudioClip>(SoundLibrary.EffectsFolder + "/gear_shift");
+
+        float springRate = s.Mass * 9.81f / 4f / (Travel / 2f); // rests at half travel
+        foreach (var w in wheels)
+        {
+            var wheel = w.AddComponent<Wheel>();
+            bool front = w.Name[5] == 'F';
+            wheel.radius = s.WheelRadius;
+            wheel.suspensionTravel = Travel;
+            wheel.suspensionRate = springRate;
+            wheel.bumpRate = 0.8f * MathF.Sqrt(springRate * s.Mass / 4f);
+            wheel.brakeForce = 3.8f * s.Mass;
+            wheel.front = front;
+            wheel.maxSteeringAngle = front ? 30f : 0f;
+            wheel.handbrake = !front;
+        }
+    }
+}
