@@ -75,9 +75,7 @@ public class DriverLapTests : IDisposable
             var spawn = spawns[i + 1].Transform;
             var car = Resources.LoadTemplate(models[i])!.Instantiate(spawn.Position, spawn.Rotation);
             car.Name = "VantixCar" + slot;
-            car.AddComponent<Drivetrain>();
-            car.AddComponent<CarDynamics>();
-            car.AddComponent<ArcadeHandling>();
+            car.GetComponent<Drivetrain>()!.Enabled = true; // the start signal's release
             car.AddComponent<BlackboardPedals>();
             car.AddComponent<NPC>();
             car.AddComponent<RoadWatch>().Line = layout.Line;
