@@ -57,6 +57,9 @@ public class DriverLapTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        // This test stands its own field in for "track2" (the driver runs only in race scenes); the game's
+        // scenes are registered again so later tests load the real ones.
+        Content.Scenes.GameScenes.Register(GameContent.BuildList);
         StaticState.ResetAll();
     }
 
@@ -75,7 +78,8 @@ public class DriverLapTests : IDisposable
             var spawn = spawns[i + 1].Transform;
             var car = Resources.LoadTemplate(models[i])!.Instantiate(spawn.Position, spawn.Rotation);
             car.Name = "VantixCar" + slot;
-            car.GetComponent<Drivetrain>()!.Enabled = true; // the start signal's release
+            // The template carries the vehicle components; the release switches its drivetrain on.
+            car.GetComponent<Drivetrain>()!.Enabled = true;
             car.AddComponent<BlackboardPedals>();
             car.AddComponent<NPC>();
             car.AddComponent<RoadWatch>().Line = layout.Line;
