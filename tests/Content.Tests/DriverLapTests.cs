@@ -57,8 +57,10 @@ public class DriverLapTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        // This test stands its own field in for "track2" (the driver runs only in race scenes); the game's
+        // scenes are registered again so later tests load the real ones.
+        Content.Scenes.GameScenes.Register(GameContent.BuildList);
         StaticState.ResetAll();
-        Content.Scenes.RaceScene.Register(); // this class stands its own field in for "track2"
     }
 
     /// <summary>A race scene of three opponents in slots 5 to 7 on the track's grid, released at once.</summary>
@@ -78,7 +80,7 @@ public class DriverLapTests : IDisposable
             var spawn = spawns[i + 1].Transform;
             var car = Resources.LoadTemplate(models[i])!.Instantiate(spawn.Position, spawn.Rotation);
             car.Name = "VantixCar" + slot;
-            // The template's vehicle components, its drivetrain switched on as the start signal does.
+            // The template carries the vehicle components (and the race's NPC and input provider); the release switches its drivetrain on.
             car.GetComponent<Drivetrain>()!.Enabled = true;
             if (car.GetComponent<CarController>() == null) car.AddComponent<BlackboardPedals>();
             if (car.GetComponent<NPC>() == null) car.AddComponent<NPC>();

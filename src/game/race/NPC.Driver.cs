@@ -253,11 +253,13 @@ public partial class NPC
     /// <summary>A car that stays in contact with something while nearly stopped backs out, and when it is long past its last checkpoint it is put back at once.</summary>
     protected override void OnCollisionStay(Collision collision)
     {
-        float kmh = MathF.Round(SpeedFactor * (drivetrain?.velo ?? 0f), MidpointRounding.ToEven);
-        if (MathF.Abs(kmh) >= 2f) return;
+        if (!IsSlowContact(drivetrain?.velo ?? 0f)) return;
         StartCoroutine(goRear());
         if (timeToReload > 30) timeToReload += ReloadTicks;
     }
+
+    /// <summary>The HUD's speed (2.6 × velo, rounded half to even) is below 2 in either direction.</summary>
+    internal static bool IsSlowContact(float velo) => MathF.Abs(MathF.Round(SpeedFactor * velo, MidpointRounding.ToEven)) < 2f;
 
     /// <summary>Progress watchdog of slot N: every 0.2 s; after 201 ticks without a checkpoint the car is put back.</summary>
     public IEnumerator timerToReloadAI(int carIndex)
