@@ -212,6 +212,7 @@ public static class RaceScene
     private static void BuildPausePanel(SceneBuilder scene, GameObject ui)
     {
         var pause = scene.Create(GameButClick.PauseSubName, ui);
+        pause.Transform.LocalScale = Vector3.Zero;
         SceneKit.Panel(scene, "PauseBack", pause, new Vector2(420f, 360f), Dim, depth: 20);
         TextButton(scene, "ResumeLabel", pause, "Resume", new Vector2(0f, 100f)).GameObject.AddComponent<LabelTranslate>();
         TextButton(scene, "RestartLabel", pause, "Restart", new Vector2(0f, 0f)).GameObject.AddComponent<LabelTranslate>();
@@ -221,6 +222,7 @@ public static class RaceScene
     private static void BuildResultsPanel(SceneBuilder scene, GameObject ui)
     {
         var results = scene.Create(GameButClick.ResultSubName, ui);
+        results.Transform.LocalScale = Vector3.Zero; // shown by the results at the player's finish
         SceneKit.Panel(scene, "ResultBack", results, new Vector2(760f, 560f), Dim, depth: 30);
         SceneKit.Panel(scene, "Selector", results, new Vector2(700f, 44f), SceneKit.Accent.WithAlpha(0.45f), depth: 31);
         for (int r = 1; r <= ShowResult.Rows; r++)
