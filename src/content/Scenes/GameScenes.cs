@@ -16,6 +16,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.career_preview, CareerPreviewScene.Build);
         SceneManager.Register(SceneNames.garage_main, GarageMainScene.Build);
         SceneManager.Register(SceneNames.garage_color, GarageColorScene.Build);
+        RaceScene.Register();
         SceneKit.RegisterMusic();
     }
 }
