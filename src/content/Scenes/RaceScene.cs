@@ -37,6 +37,7 @@ public static class RaceScene
         rig.Root.AddComponent<NPC>();
         rig.Root.AddComponent<AxisCarController>();
         OpponentRig.Attach(rig.Root);
+        DirtRig.Attach(rig.Root);
         var front = rig.FrontCamera.AddComponent<Camera>();
         front.FieldOfView = 70f;
         front.NearClip = 0.1f;
