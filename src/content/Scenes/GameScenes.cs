@@ -16,6 +16,9 @@ public static class GameScenes
         SceneManager.Register(SceneNames.career_preview, CareerPreviewScene.Build);
         SceneManager.Register(SceneNames.garage_main, GarageMainScene.Build);
         SceneManager.Register(SceneNames.garage_color, GarageColorScene.Build);
+        SceneManager.Register(SceneNames.car_select_race, CarSelectRaceScene.Build);
+        SceneManager.Register(SceneNames.car_select_career, CarSelectCareerScene.Build);
+        SceneManager.Register(SceneNames.car_shop, CarShopScene.Build);
         RaceScene.Register();
         SceneKit.RegisterMusic();
     }

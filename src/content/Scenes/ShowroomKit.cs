@@ -20,27 +20,38 @@ public static class ShowroomKit
 
     public static UiAtlas? Atlas => Resources.Load<UiAtlas>(ArtLibrary.UiAtlasName);
 
-    /// <summary>The showroom floor: a dark floor, a turntable disc with an accent ring at a place, and a collider the cars rest on.</summary>
+    /// <summary>The showroom floor with a turntable at a place, and the collider the cars' wheels stand on.</summary>
     public static GameObject Floor(SceneBuilder scene, Vector3 at, float discRadius = 3.6f)
     {
         var floor = scene.Create("Floor");
         floor.Transform.Position = at;
-        var b = new MeshBuilder(3);
-        b.Box(0, new Vector3(0f, -0.05f, 0f), new Vector3(80f, 0.1f, 80f));
-        b.CylinderY(1, new Vector3(0f, 0f, 0f), discRadius, discRadius, DiscTop, 48);
-        b.CylinderY(2, new Vector3(0f, 0f, 0f), discRadius + 0.12f, discRadius + 0.12f, DiscTop * 0.6f, 48);
+        var b = new MeshBuilder(1);
+        b.Box(0, new Vector3(0f, -0.05f, 0f), new Vector3(160f, 0.1f, 80f));
         floor.AddComponent<MeshFilter>().Mesh = b.Build("ShowroomFloor");
-        floor.AddComponent<MeshRenderer>().Materials = new[]
+        floor.AddComponent<MeshRenderer>().Materials = new[] { new Material("Floor") { Color = FloorColor } };
+        // The cars' wheels stand on this: its top is the turntables'.
+        var rest = scene.Create("FloorCollider", floor).AddComponent<BoxCollider>();
+        rest.Center = new Vector3(0f, -0.5f + DiscTop, 0f);
+        rest.Size = new Vector3(160f, 1f, 80f);
+        Turntable(scene, floor, Vector3.Zero, discRadius);
+        return floor;
+    }
+
+    /// <summary>A turntable disc with an accent ring, at a place under a parent.</summary>
+    public static GameObject Turntable(SceneBuilder scene, GameObject parent, Vector3 at, float radius)
+    {
+        var disc = scene.Create("Turntable", parent);
+        disc.Transform.LocalPosition = at;
+        var b = new MeshBuilder(2);
+        b.CylinderY(0, Vector3.Zero, radius, radius, DiscTop, 48);
+        b.CylinderY(1, Vector3.Zero, radius + 0.12f, radius + 0.12f, DiscTop * 0.6f, 48);
+        disc.AddComponent<MeshFilter>().Mesh = b.Build("Turntable");
+        disc.AddComponent<MeshRenderer>().Materials = new[]
         {
-            new Material("Floor") { Color = FloorColor },
             new Material("Turntable") { Color = DiscColor },
             new Material("TurntableRing") { Color = RingColor },
         };
-        // The cars' wheels stand on this: its top is the turntable's.
-        var rest = scene.Create("FloorCollider", floor).AddComponent<BoxCollider>();
-        rest.Center = new Vector3(0f, -0.5f + DiscTop, 0f);
-        rest.Size = new Vector3(80f, 1f, 80f);
-        return floor;
+        return disc;
     }
 
     /// <summary>A warm key light from the front left and the ambient light of a lit room.</summary>
