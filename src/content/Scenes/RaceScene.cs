@@ -38,7 +38,7 @@ public static class RaceScene
         rig.Root.AddComponent<AxisCarController>();
         OpponentRig.Attach(rig.Root);
         DirtRig.Attach(rig.Root);
-        var front = rig.FrontCamera.AddComponent<Camera>();
+        var front = rig.FrontCamera.GetComponent<Camera>() ?? rig.FrontCamera.AddComponent<Camera>();
         front.FieldOfView = 70f;
         front.NearClip = 0.1f;
         front.Enabled = false;
