@@ -202,9 +202,9 @@ public static class RaceScene
         Button(scene, "PauseBut", controls, "pause", new Vector2(560f, 310f), 70f);
     }
 
-    private static UiLabel TextButton(SceneBuilder scene, string name, GameObject parent, string text, Vector2 position)
+    private static UiLabel TextButton(SceneBuilder scene, string name, GameObject parent, string text, Vector2 position, int depth)
     {
-        var label = SceneKit.Label(scene, name, parent, text, 40f, position, depth: 22);
+        var label = SceneKit.Label(scene, name, parent, text, 40f, position, depth);
         label.GameObject.AddComponent<UiCollider>().Size = new Vector2(300f, 64f);
         label.GameObject.AddComponent<GameButClick>();
         return label;
@@ -215,9 +215,9 @@ public static class RaceScene
         var pause = scene.Create(GameButClick.PauseSubName, ui);
         pause.Transform.LocalScale = Vector3.Zero;
         SceneKit.Panel(scene, "PauseBack", pause, new Vector2(420f, 360f), Dim, depth: 20);
-        TextButton(scene, "ResumeLabel", pause, "Resume", new Vector2(0f, 100f)).GameObject.AddComponent<LabelTranslate>();
-        TextButton(scene, "RestartLabel", pause, "Restart", new Vector2(0f, 0f)).GameObject.AddComponent<LabelTranslate>();
-        TextButton(scene, "ExitLabel", pause, "Exit", new Vector2(0f, -100f)).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "ResumeLabel", pause, "Resume", new Vector2(0f, 100f), 22).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "RestartLabel", pause, "Restart", new Vector2(0f, 0f), 22).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "ExitLabel", pause, "Exit", new Vector2(0f, -100f), 22).GameObject.AddComponent<LabelTranslate>();
     }
 
     private static void BuildResultsPanel(SceneBuilder scene, GameObject ui)
@@ -236,8 +236,8 @@ public static class RaceScene
             SceneKit.Label(scene, "Time" + n + "Label", line, "-", 30f, new Vector2(120f, 0f), depth: 32);
             if (r <= 3) SceneKit.Label(scene, "Award" + n + "Label", line, "", 28f, new Vector2(290f, 0f), depth: 32).Color = SceneKit.Accent;
         }
-        TextButton(scene, "ResultRestartLabel", results, "Restart", new Vector2(-180f, -240f)).GameObject.AddComponent<LabelTranslate>();
-        TextButton(scene, "ResultNextLabel", results, "Next", new Vector2(180f, -240f)).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "ResultRestartLabel", results, "Restart", new Vector2(-180f, -240f), 32).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "ResultNextLabel", results, "Next", new Vector2(180f, -240f), 32).GameObject.AddComponent<LabelTranslate>();
         results.AddComponent<ShowResult>();
     }
 }
