@@ -116,15 +116,20 @@ public static class RaceScene
         return go;
     }
 
-    /// <summary>The introductory race's camera rig "Camera13" (off until its opening switches it on).</summary>
+    /// <summary>
+    /// The introductory race's camera "Camera13" (off until its opening switches it on) on a dolly that the
+    /// opening pulls back along the grid to local z -0.5, looking at the player's car.
+    /// </summary>
     private static void BuildIntroCamera(SceneBuilder scene, Transform grid)
     {
         var rig = scene.Create("Camera13Rig");
         rig.Transform.Position = grid.Position;
         rig.Transform.Rotation = grid.Rotation;
-        var cam = scene.Create("Camera13", rig);
-        cam.Transform.LocalPosition = new Vector3(4f, 2.2f, 6f);
-        cam.Transform.LookAt(grid.Position + Vector3.UnitY);
+        var dolly = scene.Create("Camera13Dolly", rig);
+        dolly.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+        var cam = scene.Create("Camera13", dolly);
+        cam.Transform.LocalPosition = new Vector3(3.5f, 1.8f, 3f);
+        cam.Transform.LookAt(grid.Position + Vector3.UnitY * 0.8f);
         var camera = cam.AddComponent<Camera>();
         camera.ClearColor = new Color(0.5f, 0.68f, 0.88f);
         camera.Enabled = false;
