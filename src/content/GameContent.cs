@@ -25,5 +25,6 @@ public static class GameContent
         FoundationContent.Register();
         DevScenes.Register();
         SceneManager.Register(StartAdScene.Name, StartAdScene.Build);
+        SceneManager.Register(LegacyStartScene.Name, LegacyStartScene.Build);
     }
 }

@@ -32,7 +32,7 @@ public class ArtTests
     public void The_ui_atlas_holds_every_sprite_with_the_race_control_icons_by_name()
     {
         var atlas = Resources.Load<UiAtlas>(ArtLibrary.UiAtlasName)!;
-        AssertPacked(atlas, UiSprites.All.Select(s => s.Name));
+        AssertPacked(atlas, UiSprites.All.Select(s => s.Name).Concat(Enumerable.Range(1, 14).Select(i => i.ToString())));
         foreach (var name in new[] { "b_accelerometer", "b_arrow", "button", "arrow_left", "arrow_right", "swatch", "panel", "fill" })
             Assert.True(atlas.Has(name), name);
         Assert.Same(atlas.Texture, Resources.Load<Texture2D>(ArtLibrary.UiAtlasName));

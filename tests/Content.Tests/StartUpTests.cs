@@ -31,7 +31,7 @@ public class StartUpTests : IDisposable
     {
         host.LoadScene(SceneManager.NameOfBuildIndex(0)!);
         host.Frame();
-        Assert.Contains("CustomResourceManager: Starts with plugins:\n    Quv Configs Parser\n    Quv Events\n    Metrilux\n    Quv Logger", lines);
+        Assert.Contains("CustomResourceManager: Starts with plugins:\n    Quv Configs Parser\n    Quv Events\n    Custom Quality Setup\n    Metrilux\n    Quv Logger", lines);
         host.RunFrames(3);
         Assert.Equal("LOADER", SceneManager.ActiveScene.Name);
 

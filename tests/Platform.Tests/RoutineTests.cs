@@ -89,4 +89,24 @@ public class RoutineTests
         host.RunFrames(200);
         Assert.Equal(3, r.Ticks);
     }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps, Ends;
+        public IEnumerator EverySteps() { while (true) { yield return Wait.NextPhysicsStep; Steps++; } }
+        public IEnumerator EveryEnd() { while (true) { yield return Wait.EndOfFrame; Ends++; } }
+    }
+
+    [Fact]
+    public void Physics_step_waits_resume_after_every_step_and_end_of_frame_waits_once_a_frame()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.05f);
+        var c = new GameObject("C").AddComponent<StepCounter>();
+        host.Frame();
+        c.StartCoroutine(c.EverySteps());
+        c.StartCoroutine(c.EveryEnd());
+        host.RunFrames(4); // 0.2 s: ten steps of 0.02 s
+        Assert.InRange(c.Steps, 9, 11);
+        Assert.Equal(4, c.Ends);
+    }
 }

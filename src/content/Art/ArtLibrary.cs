@@ -3,7 +3,8 @@ using Content.Tracks;
 namespace Content.Art;
 
 /// <summary>
-/// Registers the generated pictures: the atlases "Atlas/UI" and "Atlas/Transition" (sprites "1" to "14"),
+/// Registers the generated pictures: the atlases "Atlas/UI" (which also holds the glitch sprites) and
+/// "Atlas/Transition" (only the glitch sprites "1" to "14"),
 /// their textures, the day pictures "CareerMap/Track1".."CareerMap/Track26", the loading frames
 /// "Loading/0".."Loading/11", "GlitchTexture", "OverlayTexture", the ground textures "Textures/Asphalt"
 /// and "Textures/Grass", and "Minimap/" + track name for every track.
@@ -14,7 +15,7 @@ public static class ArtLibrary
 
     public static void Register()
     {
-        Resources.Register(UiAtlasName, () => AtlasBuilder.Build("UI", UiSprites.All));
+        Resources.Register(UiAtlasName, () => AtlasBuilder.Build("UI", UiSprites.All.Concat(GameTextures.GlitchRecipes()).ToArray()));
         Resources.Register(TransitionAtlasName, GameTextures.TransitionAtlas);
         Resources.Register(UiAtlasName, () => Resources.Load<UiAtlas>(UiAtlasName)!.Texture);
         Resources.Register(TransitionAtlasName, () => Resources.Load<UiAtlas>(TransitionAtlasName)!.Texture);

@@ -20,16 +20,15 @@ public static class GameTextures
     };
 
     /// <summary>The transition overlay's atlas: sprites "1" to "14", bands and blocks of broken picture of different sizes.</summary>
-    public static UiAtlas TransitionAtlas()
+    public static UiAtlas TransitionAtlas() => AtlasBuilder.Build("Transition", GlitchRecipes(), 1024);
+
+    /// <summary>The glitch sprites "1" to "14"; the UI atlas holds them too.</summary>
+    public static SpriteRecipe[] GlitchRecipes() => Enumerable.Range(1, GlitchSprites).Select(n =>
     {
-        var sprites = Enumerable.Range(1, GlitchSprites).Select(n =>
-        {
-            var rng = new Random(100 + n);
-            int w = 128 + rng.Next(0, 6) * 64, h = 16 + rng.Next(0, 8) * 16;
-            return new SpriteRecipe(n.ToString(System.Globalization.CultureInfo.InvariantCulture), w, h, p => GlitchBlock(p, n));
-        }).ToArray();
-        return AtlasBuilder.Build("Transition", sprites, 1024);
-    }
+        var rng = new Random(100 + n);
+        int w = 128 + rng.Next(0, 6) * 64, h = 16 + rng.Next(0, 8) * 16;
+        return new SpriteRecipe(n.ToString(System.Globalization.CultureInfo.InvariantCulture), w, h, p => GlitchBlock(p, n));
+    }).ToArray();
 
     private static void GlitchBlock(Painter p, int seed)
     {

@@ -19,6 +19,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.car_select_race, CarSelectRaceScene.Build);
         SceneManager.Register(SceneNames.car_select_career, CarSelectCareerScene.Build);
         SceneManager.Register(SceneNames.car_shop, CarShopScene.Build);
+        RaceScene.Register();
         SceneKit.RegisterMusic();
     }
 }

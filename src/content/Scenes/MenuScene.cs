@@ -7,11 +7,11 @@ namespace Content.Scenes;
 /// <summary>
 /// "menu": the title over a road, the four main buttons (race, career, options, about) and the pulsing
 /// store button, with the pop-ups "CareerPush", "OptionsSub" (volumes and control type), "InfoSub" and
-/// "ExitSub" above them. Buttons take the UI atlas's sprites once it is registered, plain panels until then.
+/// "ExitSub" above them. Buttons take the UI atlas's white button sprite once it is registered, plain panels until then.
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>The UI atlas the screens draw their buttons and panels from, when it is registered.</summary>
+    /// <summary>The UI atlas the screens draw their buttons from, when it is registered.</summary>
     public const string UiAtlasName = "Atlas/UI";
 
     public static readonly Color Green = Color.FromBytes(0x2E, 0x9E, 0x4F), Steel = Color.FromBytes(0x3A, 0x4A, 0x63), Gold = Color.FromBytes(0xFF, 0xC8, 0x3D);
@@ -195,17 +195,9 @@ public static class MenuScene
         return go;
     }
 
-    /// <summary>A box behind a group of widgets: the atlas's panel sprite, else a plain dark panel with an accent edge.</summary>
+    /// <summary>An opaque box behind a group of widgets, with an accent edge along its top.</summary>
     public static void Box(SceneBuilder scene, string name, GameObject parent, Vector2 size, Vector2 position, int depth)
     {
-        var atlas = Resources.Load<UiAtlas>(UiAtlasName);
-        if (atlas?.Has("panel") == true)
-        {
-            var go = scene.Create(name, parent);
-            go.Transform.LocalPosition = new Vector3(position, 0f);
-            Sprite(go, atlas, "panel", size, Color.White, depth);
-            return;
-        }
         SceneKit.Panel(scene, name, parent, size, BoxColor, position, depth);
         SceneKit.Panel(scene, name + "Edge", parent, new Vector2(size.X, 6f), SceneKit.Accent, position + new Vector2(0f, size.Y / 2f - 3f), depth);
     }

@@ -17,6 +17,6 @@ internal static class AdsConfig
     /// <summary>The scene names of the project file's "auto_interstitial_scenes"; null when the key is absent.</summary>
     public static IReadOnlyList<string>? AutoInterstitialScenes => QuvProjectInfoInside.autoInterstitialScenes;
 
-    /// <summary>Whether the device reports the internet reachable (carrier data or a local network); no request is sent.</summary>
-    public static bool IsConnected() => Network.Reachability != NetworkReachability.NotReachable;
+    /// <summary>Whether the device reports the internet reachable (the kit's connectivity test; no request is sent).</summary>
+    public static bool IsConnected() => QuvUtils.QuvNetwork.IsConnected();
 }

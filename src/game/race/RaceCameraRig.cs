@@ -11,9 +11,9 @@ public static class RaceCameraRig
     public static CarCameras Attach(GameObject mainCamera)
     {
         var chase = mainCamera.AddComponent<CarCameras>();
-        chase.distance = 6.5f;
-        chase.height = 2.6f;
-        chase.pitchAngle = -1.4f;
+        chase.distance = 7f;
+        chase.height = 3.1f;
+        chase.pitchAngle = -1.7f;
         chase.Enabled = false;
         mainCamera.AddComponent<CameraLook>().Enabled = false;
         var blur = mainCamera.AddComponent<MotionBlurEdge>();

@@ -143,6 +143,8 @@ internal static class Routines
         Routine.Kind.Scaled => Time.NowPrecise >= r.Deadline - 1e-9,
         Routine.Kind.Realtime => Time.RealtimePrecise >= r.Deadline - 1e-9,
         Routine.Kind.Condition => SafeCondition(r),
+        // Physics-step and end-of-frame waits are over whenever their pass runs.
+        Routine.Kind.Fixed or Routine.Kind.EndOfFrame => true,
         _ => false,
     };
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text;
 
 namespace Platform;
 
@@ -65,13 +66,16 @@ public static class Log
         while (fromOtherThreads.TryDequeue(out var m)) Raise(m.Item1, m.Item2, m.Item3);
     }
 
-    /// <summary>Opens the log file (truncated) and sets echo to stderr. The calling thread is the main thread.</summary>
+    /// <summary>
+    /// Opens the log file (truncated) and sets echo to stderr. The calling thread is the main thread. Text that
+    /// UTF-8 cannot hold (a lone surrogate from outside input) is written as the replacement character.
+    /// </summary>
     internal static void Open(string path, bool echoToStderr)
     {
         Close();
         echo = echoToStderr;
         mainThreadId = Environment.CurrentManagedThreadId;
-        try { file = new StreamWriter(path, append: false); }
+        try { file = new StreamWriter(path, append: false, new UTF8Encoding(false)); }
         catch (IOException e) { Console.Error.WriteLine($"log file {path} could not be opened: {e.Message}"); }
     }
 

@@ -192,18 +192,28 @@ public class QuvEventsPluginTests
     }
 
     [Fact]
-    public void Start_popup_shows_once_a_day_of_the_year()
+    public void Start_popup_shows_once_a_day_of_the_year_and_only_online()
     {
         using var ads = new AdsFixture();
-        ads.Vm.Answers["setInterstitialListener"] = true;
-        new GameObject("AdsPlugin").AddComponent<Plugin>();
-        Prefs.SetInt(Plugin.NAME_LAST_STARTUP_DAY, DateTime.Now.DayOfYear == 1 ? 2 : 1);
-        Assert.True(Plugin.isShowStartPopup());
-        Prefs.SetInt(Plugin.NAME_LAST_STARTUP_DAY, DateTime.Now.DayOfYear);
-        Assert.False(Plugin.isShowStartPopup());
-        Assert.True(Plugin.shown);
-        Prefs.DeleteKey(Plugin.NAME_LAST_STARTUP_DAY);
-        Assert.False(Plugin.isShowStartPopup());
-        Assert.True(Plugin.isShowExitPopup());
+        try
+        {
+            ads.Vm.Answers["setInterstitialListener"] = true;
+            new GameObject("AdsPlugin").AddComponent<Plugin>();
+            Prefs.SetInt(Plugin.NAME_LAST_STARTUP_DAY, DateTime.Now.DayOfYear == 1 ? 2 : 1);
+            Network.Override = NetworkReachability.NotReachable;
+            Assert.False(Plugin.isShowStartPopup());
+            Network.Override = NetworkReachability.ReachableViaCarrierDataNetwork;
+            Assert.True(Plugin.isShowStartPopup());
+            Prefs.SetInt(Plugin.NAME_LAST_STARTUP_DAY, DateTime.Now.DayOfYear);
+            Assert.False(Plugin.isShowStartPopup());
+            Assert.True(Plugin.shown);
+            Prefs.DeleteKey(Plugin.NAME_LAST_STARTUP_DAY);
+            Assert.False(Plugin.isShowStartPopup());
+            Assert.True(Plugin.isShowExitPopup());
+        }
+        finally
+        {
+            Network.Override = null;
+        }
     }
 }

@@ -17,7 +17,7 @@ public class CustomResourcesManagerTests
         s.Start();
         s.Game.Frame();
 
-        Assert.Equal("CustomResourceManager: Starts with plugins:\n    Quv Configs Parser\n    Quv Events\n    Metrilux\n    Quv Logger", s.StartLine);
+        Assert.Equal("CustomResourceManager: Starts with plugins:\n    Quv Configs Parser\n    Quv Events\n    Custom Quality Setup\n    Metrilux\n    Quv Logger", s.StartLine);
         Assert.Equal(new[] { "QuvEvents on QuvEvents", "QuvEvents on QuvEvents(Clone)", "EventManager on Metrilux", "EventManager on Metrilux(Clone)" }, s.Created);
         Assert.True(ended);
         Assert.True(CustomResourcesManager.isInit);
@@ -38,7 +38,7 @@ public class CustomResourcesManagerTests
             settings: h => h.enableQuvEvents = false);
         s.Start();
         s.Game.Frame();
-        Assert.Equal("CustomResourceManager: Starts with plugins:\n    Quv Configs Parser\n    Metrilux\n    Quv Logger", s.StartLine);
+        Assert.Equal("CustomResourceManager: Starts with plugins:\n    Quv Configs Parser\n    Metrilux\n    Custom Quality Setup\n    Quv Logger", s.StartLine);
     }
 
     [Fact]

@@ -4,39 +4,11 @@ namespace Game.Tests.Race;
 
 public class DirtTests
 {
-    /// <summary>Keeps a body rolling forward at a fixed speed.</summary>
-    private sealed class Roll : Behaviour
-    {
-        public float Speed;
-        protected override void FixedUpdate()
-        {
-            var body = GetComponent<Rigidbody>()!;
-            var v = body.Velocity;
-            body.Velocity = new Vector3(0f, v.Y, Speed);
-        }
-    }
-
-    /// <summary>A small four-wheeled car with a dirt emitter under each wheel, on a long flat ground.</summary>
+    /// <summary>A small car with a dirt emitter under each wheel, on a long flat ground.</summary>
     private static GameObject Car(float z, float wheelHeight)
     {
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 100f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(50f, 1f, 400f);
-        var car = new GameObject("VantixCar");
-        car.Transform.Position = new Vector3(0f, wheelHeight, z);
-        var body = car.AddComponent<Rigidbody>();
-        body.Mass = 1000f;
-        car.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.5f, 4f);
-        car.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.6f, 0f);
-        car.AddComponent<Drivetrain>();
-        foreach (var (name, x, wz) in new[] { ("wheelFL", -0.8f, 1.3f), ("wheelFR", 0.8f, 1.3f), ("wheelRL", -0.8f, -1.3f), ("wheelRR", 0.8f, -1.3f) })
-        {
-            var wheel = new GameObject(name, car.Transform);
-            wheel.Transform.LocalPosition = new Vector3(x, 0.32f, wz);
-            var dirt = new GameObject("Dirt", wheel.Transform);
-            dirt.Transform.LocalPosition = new Vector3(0f, -0.27f, -0.1f);
-        }
-        car.AddComponent<CarDynamics>();
+        DriverTestCar.Ground();
+        var car = DriverTestCar.Build("VantixCar", new Vector3(0f, wheelHeight, z));
         DirtRig.Attach(car);
         return car;
     }
