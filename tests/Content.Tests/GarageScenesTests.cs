@@ -33,6 +33,7 @@ public class GarageScenesTests : IDisposable
         host.RunSeconds(1.5f);
         var car = GarageCarTuning.currentCar!;
         Assert.Equal("2107", car.Name);
+        Assert.Null(car.GetComponent<Game.Race.NPC>()); // the race's state stays out of the garage
         Assert.InRange(car.Transform.Position.Y, -0.1f, 0.3f); // standing on the turntable, not fallen through
         Assert.Equal(0.48f * 0.9f, GameObject.Find("Progress1")!.GetComponent<UiSprite>()!.FillAmount, 4);
         Click("EngineBut");
