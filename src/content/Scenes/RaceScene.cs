@@ -23,6 +23,7 @@ public static class RaceScene
 
     private static readonly Color Dim = new(0.05f, 0.06f, 0.08f, 0.82f);
     private static readonly Color Warning = new(1f, 0.25f, 0.2f);
+    private static readonly Color Sky = new(0.5f, 0.68f, 0.88f);
 
     /// <summary>Registers the race scenes over their placeholders and the race's car fitter.</summary>
     public static void Register()
@@ -41,6 +42,7 @@ public static class RaceScene
         var front = rig.FrontCamera.GetComponent<Camera>() ?? rig.FrontCamera.AddComponent<Camera>();
         front.FieldOfView = 70f;
         front.NearClip = 0.1f;
+        front.ClearColor = Sky;
         front.Enabled = false;
         var ui = rig.SpeedLabel.Transform.Parent!.GameObject;
         ui.AddComponent<UiRoot>().WorldSpace = true;
@@ -100,7 +102,7 @@ public static class RaceScene
         go.Transform.Position = grid.Position - back * 7f + new Vector3(0f, 2.8f, 0f);
         go.Transform.LookAt(grid.Position + Vector3.UnitY);
         var camera = go.AddComponent<Camera>();
-        camera.ClearColor = new Color(0.5f, 0.68f, 0.88f);
+        camera.ClearColor = Sky;
         camera.FarClip = 1500f;
         var chase = RaceCameraRig.Attach(go);
         var start = go.AddComponent<StartRaceCamera>();
@@ -131,7 +133,7 @@ public static class RaceScene
         cam.Transform.LocalPosition = new Vector3(3.5f, 1.8f, 3f);
         cam.Transform.LookAt(grid.Position + Vector3.UnitY * 0.8f);
         var camera = cam.AddComponent<Camera>();
-        camera.ClearColor = new Color(0.5f, 0.68f, 0.88f);
+        camera.ClearColor = Sky;
         camera.Enabled = false;
     }
 
@@ -152,7 +154,7 @@ public static class RaceScene
         pulse.AddClip(clip);
         pulse.PlayAutomatically = false;
 
-        var speed = SceneKit.Label(scene, "CamSpeedLabel", hud, "", 36f, new Vector2(470f, -300f));
+        var speed = SceneKit.Label(scene, "CamSpeedLabel", hud, "", 36f, new Vector2(0f, -310f));
         speed.GameObject.AddComponent<CamSpeedLabel>();
         SceneKit.Label(scene, "CamRankLabel", hud, "", 40f, new Vector2(0f, 250f)).GameObject.AddComponent<CamRankLabel>();
 
