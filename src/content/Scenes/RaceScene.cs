@@ -93,7 +93,7 @@ public static class RaceScene
         controller.AddComponent<GameLoad_Race>();
     }
 
-    /// <summary>"Main Camera" behind the grid: the countdown, the chase view (off until the race begins) and the opening animation that starts the countdown.</summary>
+    /// <summary>"Main Camera" behind the grid: the countdown, the race cameras (off until the race begins) and, on its child "Opening", the opening animation that starts the countdown.</summary>
     private static GameObject BuildMainCamera(SceneBuilder scene, Transform grid)
     {
         var go = scene.Create(GameButClick.MainCameraName);
@@ -108,12 +108,14 @@ public static class RaceScene
         var start = go.AddComponent<StartRaceCamera>();
         start.chaseCameras = new Behaviour?[] { chase };
         start.resultCamera = go.GetComponent<CameraLook>();
-        var animation = go.AddComponent<Animation>();
+        go.AddComponent<Animation>().AddClip(new AnimationClip("CameraZoom"));
+        var openingObject = scene.Create("Opening", go);
+        openingObject.AddComponent<CameraOpening>();
         var opening = new AnimationClip("CameraStart");
-        opening.AddEvent(CountdownAt, nameof(StartRaceCamera.StartRace));
+        opening.AddEvent(CountdownAt, nameof(CameraOpening.StartRace));
         opening.Track("", AnimatedProperty.Active).Key(CountdownAt + 0.1f, Vector3.One);
+        var animation = openingObject.AddComponent<Animation>();
         animation.AddClip(opening);
-        animation.AddClip(new AnimationClip("CameraZoom"));
         animation.Clip = opening;
         return go;
     }
@@ -145,7 +147,7 @@ public static class RaceScene
         var wrong = SceneKit.Label(scene, "WrongWay", hud, "WRONG WAY", 48f, new Vector2(20000f, 0f));
         wrong.Color = Warning;
 
-        var countdown = SceneKit.Label(scene, StartRaceCamera.CountDownLabelName, hud, "", 44f, new Vector2(0f, 80f), depth: 5);
+        var countdown = SceneKit.Label(scene, StartRaceCamera.CountDownLabelName, hud, "", 60f, new Vector2(0f, 60f), depth: 5);
         countdown.Color = SceneKit.Accent;
         countdown.GameObject.Transform.LocalScale = Vector3.Zero;
         var pulse = countdown.GameObject.AddComponent<Animation>();
