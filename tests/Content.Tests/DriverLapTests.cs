@@ -4,23 +4,6 @@ using Game.Race;
 
 namespace Content.Tests;
 
-/// <summary>Hands an opponent's blackboard pedals to its car, with the steering left at 0 and the gear to the gearbox.</summary>
-public sealed class BlackboardPedals : CarController
-{
-    protected override void GetInput(out float throttleInput, out float brakeInput, out float steerInput,
-        out float handbrakeInput, out float clutchInput, out bool startEngineInput, out int targetGear)
-    {
-        int slot = GameObject.Name == "VantixCar" ? 1 : int.Parse(GameObject.Name["VantixCar".Length..]);
-        throttleInput = NPC.Throttle(slot);
-        brakeInput = NPC.Brake(slot);
-        handbrakeInput = NPC.Handbrake(slot);
-        steerInput = 0f;
-        clutchInput = 0f;
-        startEngineInput = false;
-        targetGear = drivetrain?.gear ?? Drivetrain.Neutral;
-    }
-}
-
 /// <summary>Records the checkpoints a car passes and how far it ever strays from the road's centre line.</summary>
 public sealed class RoadWatch : Behaviour
 {
@@ -60,64 +43,27 @@ public class DriverLapTests : IDisposable
         StaticState.ResetAll();
     }
 
-    /// <summary>A race scene of three opponents in slots 5 to 7 on the track's grid, released at once.</summary>
-    private static List<GameObject> Field(SceneBuilder scene, string trackName, TrackLayout layout)
-    {
-        var track = TrackLibrary.Build(trackName)!;
-        track.SetActive(true);
-        NPC.checkPointsCount = layout.Spec.Checkpoints;
-        var spawns = TrackLibrary.CreateSpawnPoints(trackName);
-        var cars = new List<GameObject>();
-        string[] models = { "2107", "2106", "2108" };
-        for (int i = 0; i < 3; i++)
-        {
-            int slot = 5 + i;
-            var spawn = spawns[i + 1].Transform;
-            var car = Resources.LoadTemplate(models[i])!.Instantiate(spawn.Position, spawn.Rotation);
-            car.Name = "VantixCar" + slot;
-            car.GetComponent<Drivetrain>()!.Enabled = true; // the start signal's release
-            car.AddComponent<BlackboardPedals>();
-            car.AddComponent<NPC>();
-            car.AddComponent<RoadWatch>().Line = layout.Line;
-            OpponentRig.Attach(car);
-            car.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.None;
-            GameLoad_Race.carIndexesValues[slot] = 1f;
-            cars.Add(car);
-        }
-        return cars;
-    }
-
     [Theory]
     [InlineData("Circle2")]
     [InlineData("Circle6")]
     public void Three_opponents_complete_a_lap_without_leaving_the_road(string trackName)
     {
         var layout = TrackLibrary.Layout(trackName)!;
-        List<GameObject> cars = new();
-        SceneManager.Register("track2", scene => cars = Field(scene, trackName, layout));
+        Prefs.SetString(SavedGameState.GameMode, SavedGameState.ModeRace);
+        Prefs.SetString(SavedGameState.CurrentTrackName, trackName);
+        Prefs.SetInt(SavedGameState.CPCount, layout.Spec.Checkpoints);
+        Prefs.SetInt(SavedGameState.LapsCount, 3);
         host.LoadScene("track2");
         host.Frame();
-        int last = layout.Spec.Checkpoints;
-        // A lap counts as the race counts it: every checkpoint 1..N passed between two passes of "0".
-        bool Done(GameObject car)
-        {
-            var marks = new HashSet<int>();
-            bool started = false;
-            foreach (int n in car.GetComponent<RoadWatch>()!.Passed)
-            {
-                if (n != 0) { marks.Add(n); continue; }
-                if (started && marks.Count == last) return true;
-                started = true;
-                marks.Clear();
-            }
-            return false;
-        }
-        int frames = (int)(2.5f * layout.Line.Length / 15f / 0.02f) + 1000; // two and a half laps at a slow average
-        bool all = host.RunUntil(() => cars.All(Done), frames);
+        int[] slots = { 5, 6, 7 };
+        var cars = slots.Select(n => GameObject.Find("VantixCar" + n)!).ToList();
+        foreach (var car in cars) car.AddComponent<RoadWatch>().Line = layout.Line;
+        int frames = (int)(2.5f * layout.Line.Length / 15f / 0.02f) + 1500; // the countdown, then laps at a slow average
+        bool all = host.RunUntil(() => slots.All(n => NPC.lapCnt[n] >= 1), frames);
         foreach (var car in cars)
         {
             var watch = car.GetComponent<RoadWatch>()!;
-            Assert.True(Done(car), $"{car.Name} on {trackName} passed {string.Join(",", watch.Passed)} (at {car.Transform.Position})");
+            Assert.True(NPC.lapCnt[int.Parse(car.Name[^1..])] >= 1, $"{car.Name} on {trackName} passed {string.Join(",", watch.Passed)} (at {car.Transform.Position})");
             // The road's edge, its kerb and verge up to the barriers: the car stays between the barriers.
             Assert.True(watch.WorstOffset < layout.Spec.Width / 2f + TrackLayout.BarrierOffset, $"{car.Name} strayed {watch.WorstOffset:0.0} from the centre line");
         }

@@ -37,7 +37,8 @@ public static class RaceScene
         rig.Root.AddComponent<NPC>();
         rig.Root.AddComponent<AxisCarController>();
         OpponentRig.Attach(rig.Root);
-        var front = rig.FrontCamera.AddComponent<Camera>();
+        DirtRig.Attach(rig.Root);
+        var front = rig.FrontCamera.GetComponent<Camera>() ?? rig.FrontCamera.AddComponent<Camera>();
         front.FieldOfView = 70f;
         front.NearClip = 0.1f;
         front.Enabled = false;

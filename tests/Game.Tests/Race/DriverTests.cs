@@ -106,7 +106,7 @@ public class DriverTests
             go.Transform.Position = new Vector3(i * 20f, 1f, i * 7f);
             return go;
         }).ToArray();
-        NPC.checkPointsCount = 5;
+        Prefs.SetInt(SavedGameState.CPCount, 5);
         var npc = Opponent(game);
         Assert.Equal(gates[0].Transform.Position, npc.path[0]);
         Assert.Equal(gates[1].Transform.Position, npc.path[1]);
