@@ -106,12 +106,13 @@ public sealed class Drivetrain : Behaviour
 
     /// <summary>
     /// One physics step of the gearbox and engine. throttle and brake are the pedals as given (the reverse
-    /// swap is done here), wheelRpm the signed mean turning speed of the driven wheels. Returns the torque
+    /// swap is done here), wheelRpm the signed mean turning speed of the driven wheels, groundRpm the same
+    /// wheels' speed over the ground (what the automatic gearbox changes by; wheelRpm when not given). Returns the torque
     /// at the driven wheels together (Nm, positive drives forward) and sets which pedal brakes.
     /// </summary>
-    internal float Step(float dt, float throttle, float brake, float clutchInput, float wheelRpm, out float brakePedal)
+    internal float Step(float dt, float throttle, float brake, float clutchInput, float wheelRpm, out float brakePedal, float groundRpm = float.NaN)
     {
-        AutomaticShift(throttle, brake, wheelRpm);
+        AutomaticShift(throttle, brake, float.IsNaN(groundRpm) ? wheelRpm : groundRpm);
         float drivePedal = throttle;
         brakePedal = brake;
         if (gear == Reverse && autoReverse) { drivePedal = brake; brakePedal = throttle; }
