@@ -129,6 +129,10 @@ public class CarTemplateTests
         float Height(string m) { var (lo, hi) = CarMeshes.Of(CarSpecs.ByModel(m)!).Body.Bounds(); return hi.Y; }
         Assert.True(Length("13") > Length("3102") && Length("3102") > Length("2107") && Length("2107") > Length("Zaz"));
         Assert.True(Height("452") > 1.9f && Height("469") > 1.9f && Height("2108") < 1.5f);
+        // The limousine reads as one by its long glasshouse (three rows of seats), not only by its long bonnet and boot.
+        float Cabin(CarSpec c) => (c.ScreenBase - c.RearGlassBase) * c.Length;
+        float longestSedan = CarSpecs.All.Where(c => c.Kind == BodyKind.Sedan).Max(Cabin);
+        Assert.True(Cabin(CarSpecs.ByModel("13")!) > longestSedan * 1.25f, "the limousine's cabin is clearly the longest");
     }
 }
 
