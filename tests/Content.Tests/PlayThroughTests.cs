@@ -216,4 +216,27 @@ public class PlayThroughTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Theory]
+    [InlineData("car_select_race", KeyCode.Escape, "menu")]
+    [InlineData("car_select_race", KeyCode.Return, "track2")]
+    [InlineData("career", KeyCode.Escape, "menu")]
+    [InlineData("career", KeyCode.Return, "garage_main")]
+    [InlineData("garage_main", KeyCode.Escape, "career")]
+    [InlineData("garage_main", KeyCode.Return, "track1")]
+    [InlineData("garage_color", KeyCode.Escape, "garage_main")]
+    [InlineData("car_shop", KeyCode.Escape, "garage_main")]
+    public void A_keyboard_player_leaves_each_screen_with_Escape_or_Return(string from, KeyCode key, string to)
+    {
+        using var p = new PlayThrough();
+        StartGame(p);
+        p.Host.LoadScene(from);
+        p.Play(1.5f);
+        Input.SetKey(key, true);
+        p.Frame();
+        Input.SetKey(key, false);
+        p.WaitFor(to);
+        Assert.Contains("LOADER", p.Visited.SkipWhile(s => s != from));
+        Assert.Empty(p.Failures);
+    }
 }
