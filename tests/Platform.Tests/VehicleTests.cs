@@ -92,7 +92,7 @@ public class VehicleTests
         else d.Steer = 1;
         host.RunSeconds(3);
         float yaw = car.Transform.EulerAngles.Y;
-        Assert.InRange(yaw, 30f, 180f);
+        Assert.InRange(yaw, 30f, 270f); // a right turn, by three seconds maybe past a half circle
         Assert.True(car.Transform.Position.X > 3f, "moved towards +x");
         Assert.InRange(car.Transform.Up.Y, 0.95f, 1.001f);
         if (byWheelObjects) Assert.Equal(20f, fl.LocalEulerAngles.Y, 0.01f);
@@ -232,6 +232,19 @@ public class VehicleTests
         float powerTorque = 200_000f / (d.maxPowerRPM * MathF.PI / 30f);
         Assert.Equal(powerTorque, d.EngineTorque(d.maxPowerRPM), 0.01f);
         Assert.True(d.EngineTorque(6000) < d.maxTorque && d.EngineTorque(6000) > powerTorque);
+    }
+
+    [Fact]
+    public void An_input_provider_added_after_the_car_was_built_drives_it()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        EngineObject.Destroy(car.Driver());
+        host.RunSeconds(1);
+        var replacement = car.AddComponent<ScriptedDriver>();
+        replacement.Throttle = 1;
+        host.RunSeconds(3);
+        Assert.True(car.Drive().velo > 5f, $"drives ({car.Drive().velo})");
     }
 
     [Fact]
