@@ -194,6 +194,30 @@ public class VehicleTests
     }
 
     [Fact]
+    public void Without_traction_control_spinning_wheels_do_not_set_the_gearbox_hunting()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        TestCar.Ground();
+        var car = TestCar.Build("Car", new Vector3(0, 0.6f, 0), factor: 0.8f);
+        car.Driver().TCS = false;
+        // A four-speed box with a low shift point: each upshift drops the engine far.
+        var d = car.Drive();
+        d.gearRatios = new[] { -3.5f, 0f, 3.67f, 2.1f, 1.36f, 1f };
+        d.finalDriveRatio = 3.6f;
+        d.shiftUpRPM = 4030f;
+        host.RunSeconds(1);
+        car.Driver().Throttle = 1;
+        int changes = 0, gear = d.gear;
+        for (int i = 0; i < 30 * 50; i++)
+        {
+            host.Frame();
+            if (d.gear != gear) { changes++; gear = d.gear; }
+        }
+        Assert.True(changes <= 5, $"{changes} gear changes");
+        Assert.True(d.velo * Kmh > 100f, $"at speed ({d.velo * Kmh})");
+    }
+
+    [Fact]
     public void Stability_control_holds_a_handbrake_slide_to_a_smaller_angle()
     {
         float Slide(bool esp)

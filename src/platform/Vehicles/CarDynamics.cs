@@ -158,14 +158,20 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
         bool held = rb.IsKinematic || (rb.Constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition;
 
         // Drivetrain: the engine's torque for the driven wheels from their mean turning speed.
-        float drivenRpm = 0f; int drivenCount = 0;
-        foreach (var w in wheels) if (Driven(w)) { drivenRpm += w.angularVelocity * 30f / MathF.PI; drivenCount++; }
-        if (drivenCount > 0) drivenRpm /= drivenCount;
+        float drivenRpm = 0f, roadRpm = 0f; int drivenCount = 0;
+        foreach (var w in wheels)
+            if (Driven(w))
+            {
+                drivenRpm += w.angularVelocity * 30f / MathF.PI;
+                roadRpm += (w.onGround ? w.rollingSpeed : w.angularVelocity) * 30f / MathF.PI;
+                drivenCount++;
+            }
+        if (drivenCount > 0) { drivenRpm /= drivenCount; roadRpm /= drivenCount; }
         float brakePedal = brake, wheelTorque = 0f;
         if (drivetrain != null)
         {
             drivetrain.velo = velo;
-            wheelTorque = drivetrain.Step(dt, throttle, brake, clutchInput, drivenRpm, out brakePedal);
+            wheelTorque = drivetrain.Step(dt, throttle, brake, clutchInput, drivenRpm, roadRpm, out brakePedal);
         }
 
         // Steering: the package's angle, added to each wheel object's own rotation.
@@ -303,6 +309,7 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             if (w.onGround)
             {
                 float rolling = Vector3.Dot(PointVelocity(body, steps[i].point, com), steps[i].forward) / MathF.Max(w.radius, 0.01f);
+                w.rollingSpeed = rolling;
                 if (steps[i].locked) w.angularVelocity = 0f;
                 else if (steps[i].spinning) w.angularVelocity = rolling + MathF.Sign(steps[i].drive) * 15f;
                 else w.angularVelocity = rolling;

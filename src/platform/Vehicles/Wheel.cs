@@ -51,6 +51,8 @@ public sealed class Wheel : Behaviour
     public Collider? groundCollider { get; internal set; }
 
     internal float spinAngle, extension;
+    /// <summary>Turning speed (radians per second) of the wheel rolling on the ground, without spin or lock.</summary>
+    internal float rollingSpeed;
     internal Quaternion modelRest = Quaternion.Identity;
     internal Vector3 modelRestPosition;
 
