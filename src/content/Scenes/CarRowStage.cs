@@ -23,7 +23,12 @@ public static class CarRowStage
             float x = i * spacing;
             if (i > 0) ShowroomKit.Turntable(scene, floor, new Vector3(x, 0f, 0f), 1.45f);
             var template = Resources.LoadTemplate(models[i]);
-            if (template != null) template.Instantiate(new Vector3(x, ShowroomKit.DiscTop, 0f), MathEx.Euler(0f, CarYaw, 0f));
+            if (template != null)
+            {
+                // Display cars stand still and silent: their engines are not running.
+                var car = template.Instantiate(new Vector3(x, ShowroomKit.DiscTop, 0f), MathEx.Euler(0f, CarYaw, 0f));
+                if (car.GetComponent<EngineSound>() is { } engine) engine.Enabled = false;
+            }
             else Log.Error($"CarRowStage: no car template named '{models[i]}'");
 
             var marker = scene.Create(CarCarousel.Num(i + 1));

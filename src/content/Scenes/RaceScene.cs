@@ -23,6 +23,7 @@ public static class RaceScene
 
     private static readonly Color Dim = new(0.05f, 0.06f, 0.08f, 0.82f);
     private static readonly Color Warning = new(1f, 0.25f, 0.2f);
+    private static readonly Color Sky = new(0.5f, 0.68f, 0.88f);
 
     /// <summary>Registers the race scenes over their placeholders and the race's car fitter.</summary>
     public static void Register()
@@ -41,6 +42,7 @@ public static class RaceScene
         var front = rig.FrontCamera.GetComponent<Camera>() ?? rig.FrontCamera.AddComponent<Camera>();
         front.FieldOfView = 70f;
         front.NearClip = 0.1f;
+        front.ClearColor = Sky;
         front.Enabled = false;
         var ui = rig.SpeedLabel.Transform.Parent!.GameObject;
         ui.AddComponent<UiRoot>().WorldSpace = true;
@@ -91,7 +93,7 @@ public static class RaceScene
         controller.AddComponent<GameLoad_Race>();
     }
 
-    /// <summary>"Main Camera" behind the grid: the countdown, the chase view (off until the race begins) and the opening animation that starts the countdown.</summary>
+    /// <summary>"Main Camera" behind the grid: the countdown, the race cameras (off until the race begins) and, on its child "Opening", the opening animation that starts the countdown.</summary>
     private static GameObject BuildMainCamera(SceneBuilder scene, Transform grid)
     {
         var go = scene.Create(GameButClick.MainCameraName);
@@ -100,33 +102,40 @@ public static class RaceScene
         go.Transform.Position = grid.Position - back * 7f + new Vector3(0f, 2.8f, 0f);
         go.Transform.LookAt(grid.Position + Vector3.UnitY);
         var camera = go.AddComponent<Camera>();
-        camera.ClearColor = new Color(0.5f, 0.68f, 0.88f);
+        camera.ClearColor = Sky;
         camera.FarClip = 1500f;
         var chase = RaceCameraRig.Attach(go);
         var start = go.AddComponent<StartRaceCamera>();
         start.chaseCameras = new Behaviour?[] { chase };
         start.resultCamera = go.GetComponent<CameraLook>();
-        var animation = go.AddComponent<Animation>();
+        go.AddComponent<Animation>().AddClip(new AnimationClip("CameraZoom"));
+        var openingObject = scene.Create("Opening", go);
+        openingObject.AddComponent<CameraOpening>();
         var opening = new AnimationClip("CameraStart");
-        opening.AddEvent(CountdownAt, nameof(StartRaceCamera.StartRace));
+        opening.AddEvent(CountdownAt, nameof(CameraOpening.StartRace));
         opening.Track("", AnimatedProperty.Active).Key(CountdownAt + 0.1f, Vector3.One);
+        var animation = openingObject.AddComponent<Animation>();
         animation.AddClip(opening);
-        animation.AddClip(new AnimationClip("CameraZoom"));
         animation.Clip = opening;
         return go;
     }
 
-    /// <summary>The introductory race's camera rig "Camera13" (off until its opening switches it on).</summary>
+    /// <summary>
+    /// The introductory race's camera "Camera13" (off until its opening switches it on) on a dolly that the
+    /// opening pulls back along the grid to local z -0.5, looking at the player's car.
+    /// </summary>
     private static void BuildIntroCamera(SceneBuilder scene, Transform grid)
     {
         var rig = scene.Create("Camera13Rig");
         rig.Transform.Position = grid.Position;
         rig.Transform.Rotation = grid.Rotation;
-        var cam = scene.Create("Camera13", rig);
-        cam.Transform.LocalPosition = new Vector3(4f, 2.2f, 6f);
-        cam.Transform.LookAt(grid.Position + Vector3.UnitY);
+        var dolly = scene.Create("Camera13Dolly", rig);
+        dolly.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+        var cam = scene.Create("Camera13", dolly);
+        cam.Transform.LocalPosition = new Vector3(3.5f, 1.8f, 3f);
+        cam.Transform.LookAt(grid.Position + Vector3.UnitY * 0.8f);
         var camera = cam.AddComponent<Camera>();
-        camera.ClearColor = new Color(0.5f, 0.68f, 0.88f);
+        camera.ClearColor = Sky;
         camera.Enabled = false;
     }
 
@@ -138,7 +147,7 @@ public static class RaceScene
         var wrong = SceneKit.Label(scene, "WrongWay", hud, "WRONG WAY", 48f, new Vector2(20000f, 0f));
         wrong.Color = Warning;
 
-        var countdown = SceneKit.Label(scene, StartRaceCamera.CountDownLabelName, hud, "", 44f, new Vector2(0f, 80f), depth: 5);
+        var countdown = SceneKit.Label(scene, StartRaceCamera.CountDownLabelName, hud, "", 60f, new Vector2(0f, 60f), depth: 5);
         countdown.Color = SceneKit.Accent;
         countdown.GameObject.Transform.LocalScale = Vector3.Zero;
         var pulse = countdown.GameObject.AddComponent<Animation>();
@@ -147,7 +156,7 @@ public static class RaceScene
         pulse.AddClip(clip);
         pulse.PlayAutomatically = false;
 
-        var speed = SceneKit.Label(scene, "CamSpeedLabel", hud, "", 36f, new Vector2(470f, -300f));
+        var speed = SceneKit.Label(scene, "CamSpeedLabel", hud, "", 36f, new Vector2(0f, -310f));
         speed.GameObject.AddComponent<CamSpeedLabel>();
         SceneKit.Label(scene, "CamRankLabel", hud, "", 40f, new Vector2(0f, 250f)).GameObject.AddComponent<CamRankLabel>();
 
@@ -202,9 +211,9 @@ public static class RaceScene
         Button(scene, "PauseBut", controls, "pause", new Vector2(560f, 310f), 70f);
     }
 
-    private static UiLabel TextButton(SceneBuilder scene, string name, GameObject parent, string text, Vector2 position)
+    private static UiLabel TextButton(SceneBuilder scene, string name, GameObject parent, string text, Vector2 position, int depth)
     {
-        var label = SceneKit.Label(scene, name, parent, text, 40f, position, depth: 22);
+        var label = SceneKit.Label(scene, name, parent, text, 40f, position, depth);
         label.GameObject.AddComponent<UiCollider>().Size = new Vector2(300f, 64f);
         label.GameObject.AddComponent<GameButClick>();
         return label;
@@ -213,15 +222,17 @@ public static class RaceScene
     private static void BuildPausePanel(SceneBuilder scene, GameObject ui)
     {
         var pause = scene.Create(GameButClick.PauseSubName, ui);
+        pause.Transform.LocalScale = Vector3.Zero;
         SceneKit.Panel(scene, "PauseBack", pause, new Vector2(420f, 360f), Dim, depth: 20);
-        TextButton(scene, "ResumeLabel", pause, "Resume", new Vector2(0f, 100f)).GameObject.AddComponent<LabelTranslate>();
-        TextButton(scene, "RestartLabel", pause, "Restart", new Vector2(0f, 0f)).GameObject.AddComponent<LabelTranslate>();
-        TextButton(scene, "ExitLabel", pause, "Exit", new Vector2(0f, -100f)).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "ResumeLabel", pause, "Resume", new Vector2(0f, 100f), 22).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "RestartLabel", pause, "Restart", new Vector2(0f, 0f), 22).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "ExitLabel", pause, "Exit", new Vector2(0f, -100f), 22).GameObject.AddComponent<LabelTranslate>();
     }
 
     private static void BuildResultsPanel(SceneBuilder scene, GameObject ui)
     {
         var results = scene.Create(GameButClick.ResultSubName, ui);
+        results.Transform.LocalScale = Vector3.Zero; // shown by the results at the player's finish
         SceneKit.Panel(scene, "ResultBack", results, new Vector2(760f, 560f), Dim, depth: 30);
         SceneKit.Panel(scene, "Selector", results, new Vector2(700f, 44f), SceneKit.Accent.WithAlpha(0.45f), depth: 31);
         for (int r = 1; r <= ShowResult.Rows; r++)
@@ -234,8 +245,8 @@ public static class RaceScene
             SceneKit.Label(scene, "Time" + n + "Label", line, "-", 30f, new Vector2(120f, 0f), depth: 32);
             if (r <= 3) SceneKit.Label(scene, "Award" + n + "Label", line, "", 28f, new Vector2(290f, 0f), depth: 32).Color = SceneKit.Accent;
         }
-        TextButton(scene, "ResultRestartLabel", results, "Restart", new Vector2(-180f, -240f)).GameObject.AddComponent<LabelTranslate>();
-        TextButton(scene, "ResultNextLabel", results, "Next", new Vector2(180f, -240f)).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "ResultRestartLabel", results, "Restart", new Vector2(-180f, -240f), 32).GameObject.AddComponent<LabelTranslate>();
+        TextButton(scene, "ResultNextLabel", results, "Next", new Vector2(180f, -240f), 32).GameObject.AddComponent<LabelTranslate>();
         results.AddComponent<ShowResult>();
     }
 }

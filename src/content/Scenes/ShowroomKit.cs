@@ -54,7 +54,7 @@ public static class ShowroomKit
         return disc;
     }
 
-    /// <summary>A warm key light from the front left and the ambient light of a lit room.</summary>
+    /// <summary>A warm key light from the front left.</summary>
     public static void Lights(SceneBuilder scene)
     {
         var sun = scene.Create("Light");
@@ -62,7 +62,6 @@ public static class ShowroomKit
         var light = sun.AddComponent<Light>();
         light.Intensity = 1.05f;
         light.Color = new Color(1f, 0.97f, 0.92f);
-        RenderSettings.AmbientLight = new Color(0.42f, 0.44f, 0.5f);
     }
 
     /// <summary>A camera on an object (tagged as the main camera).</summary>

@@ -27,8 +27,6 @@ public sealed partial class GarageCarTuning : Behaviour
 
     public const int PaletteSize = 46;
     public const string CarPlaceName = "CarPlace", FrontCameraName = "FrontCamera";
-    /// <summary>The race component the car template carries; the garage removes it.</summary>
-    public const string RaceComponentName = "NPC";
 
     static GarageCarTuning() => StaticState.Register(() =>
     {
@@ -112,8 +110,8 @@ public sealed partial class GarageCarTuning : Behaviour
         curOldFront = Part(car, "MeshRoot/Mesh2");
         curOldRear = Part(car, "MeshRoot/Mesh3");
         carPos = GameObject.Find(CarPlaceName);
-        foreach (var c in car.Components.ToArray())
-            if (c.GetType().Name == RaceComponentName) Destroy(c);
+        // The template carries the race's state component; the garage car takes no part in a race.
+        foreach (var npc in car.GetComponents<NPC>()) Destroy(npc);
         car.Transform.LocalScale = Vector3.One;
         if (carPos != null)
         {

@@ -22,8 +22,11 @@ public sealed class SpeedLabel : Behaviour
         StartCoroutine(Loop());
     }
 
-    /// <summary>The shown speed: |velo × 2.6| rounded to the nearest integer, halves to even.</summary>
-    public static int Speed(float velo) => (int)MathF.Abs(MathF.Round(velo * 2.6f, MidpointRounding.ToEven));
+    /// <summary>The shown speed of a drivetrain speed value: |velo × 2.6| rounded, see <see cref="Rounded"/>.</summary>
+    public static int Speed(float velo) => Rounded(velo * 2.6f);
+
+    /// <summary>A speed in km/h as shown: rounded to the nearest integer with halves to the even one, without sign.</summary>
+    public static int Rounded(float kmh) => (int)MathF.Abs(MathF.Round(kmh, MidpointRounding.ToEven));
 
     private IEnumerator Loop()
     {

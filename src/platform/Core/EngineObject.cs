@@ -7,6 +7,14 @@ namespace Platform;
 /// </summary>
 public abstract class EngineObject
 {
+    private static int lastInstanceId;
+
+    /// <summary>
+    /// A number unique to this object in the run, given in creation order. Hashing uses it, so sets and maps of
+    /// objects iterate in the same order every run and the simulation replays the same way.
+    /// </summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
+
     /// <summary>True once Destroy has run for this object.</summary>
     public bool IsDestroyed { get; internal set; }
 
@@ -25,7 +33,7 @@ public abstract class EngineObject
 
     public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && IsDestroyed;
 
-    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+    public override int GetHashCode() => InstanceId;
 
     /// <summary>True when the reference is neither null nor destroyed.</summary>
     public static bool Alive(EngineObject? o) => o is not null && !o.IsDestroyed;

@@ -23,8 +23,8 @@ internal interface IPhysicsStepListener
 internal static class PhysicsWorld
 {
     private static JWorld? world;
-    private static readonly HashSet<Collider> dirtyColliders = new();
-    private static readonly HashSet<Rigidbody> touchedBodies = new();
+    private static readonly OrderedSet<Collider> dirtyColliders = new();
+    private static readonly OrderedSet<Rigidbody> touchedBodies = new();
     private static readonly List<Rigidbody> bodies = new();
     private static readonly List<Collider> staticColliders = new();
     private static readonly Dictionary<ulong, Collider> shapeOwners = new();

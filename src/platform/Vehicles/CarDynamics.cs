@@ -157,21 +157,16 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
         centrifugalAccel = velo * yawRate;
         bool held = rb.IsKinematic || (rb.Constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition;
 
-        // Drivetrain: the engine's torque for the driven wheels from their mean turning speed.
-        float drivenRpm = 0f, roadRpm = 0f; int drivenCount = 0;
-        foreach (var w in wheels)
-            if (Driven(w))
-            {
-                drivenRpm += w.angularVelocity * 30f / MathF.PI;
-                roadRpm += (w.onGround ? w.rollingSpeed : w.angularVelocity) * 30f / MathF.PI;
-                drivenCount++;
-            }
-        if (drivenCount > 0) { drivenRpm /= drivenCount; roadRpm /= drivenCount; }
+        // Drivetrain: the engine's torque for the driven wheels from their mean turning speed; the gearbox
+        // changes by their speed over the ground, so that a spinning wheel does not change up.
+        float drivenRpm = 0f, groundRpm = 0f; int drivenCount = 0;
+        foreach (var w in wheels) if (Driven(w)) { drivenRpm += w.angularVelocity * 30f / MathF.PI; groundRpm += w.groundAngularVelocity * 30f / MathF.PI; drivenCount++; }
+        if (drivenCount > 0) { drivenRpm /= drivenCount; groundRpm /= drivenCount; }
         float brakePedal = brake, wheelTorque = 0f;
         if (drivetrain != null)
         {
             drivetrain.velo = velo;
-            wheelTorque = drivetrain.Step(dt, throttle, brake, clutchInput, drivenRpm, roadRpm, out brakePedal);
+            wheelTorque = drivetrain.Step(dt, throttle, brake, clutchInput, drivenRpm, out brakePedal, groundRpm);
         }
 
         // Steering: the package's angle, added to each wheel object's own rotation.
@@ -231,6 +226,7 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
                 float target = drivenShare != 0f && drivetrain != null && drivetrain.TotalRatio != 0f
                     ? drivetrain.rpm * MathF.PI / 30f / drivetrain.TotalRatio : w.angularVelocity * 0.98f;
                 w.angularVelocity = MathEx.MoveTowards(w.angularVelocity, target, 60f * dt);
+                w.groundAngularVelocity = w.angularVelocity;
                 w.spinAngle = (w.spinAngle + w.angularVelocity * dt) % (MathF.PI * 2f);
                 continue;
             }
@@ -309,7 +305,7 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             if (w.onGround)
             {
                 float rolling = Vector3.Dot(PointVelocity(body, steps[i].point, com), steps[i].forward) / MathF.Max(w.radius, 0.01f);
-                w.rollingSpeed = rolling;
+                w.groundAngularVelocity = rolling;
                 if (steps[i].locked) w.angularVelocity = 0f;
                 else if (steps[i].spinning) w.angularVelocity = rolling + MathF.Sign(steps[i].drive) * 15f;
                 else w.angularVelocity = rolling;

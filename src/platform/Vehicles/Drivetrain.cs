@@ -106,14 +106,13 @@ public sealed class Drivetrain : Behaviour
 
     /// <summary>
     /// One physics step of the gearbox and engine. throttle and brake are the pedals as given (the reverse
-    /// swap is done here), wheelRpm the signed mean turning speed of the driven wheels and roadRpm the speed
-    /// they would turn at rolling on the road at the car's speed. The automatic gearbox chooses by roadRpm:
-    /// judged by wheels that spin, every upshift would stop the spin and call for the downshift again.
-    /// Returns the torque at the driven wheels together (Nm, positive drives forward) and sets which pedal brakes.
+    /// swap is done here), wheelRpm the signed mean turning speed of the driven wheels, groundRpm the same
+    /// wheels' speed over the ground (what the automatic gearbox changes by; wheelRpm when not given). Returns the torque
+    /// at the driven wheels together (Nm, positive drives forward) and sets which pedal brakes.
     /// </summary>
-    internal float Step(float dt, float throttle, float brake, float clutchInput, float wheelRpm, float roadRpm, out float brakePedal)
+    internal float Step(float dt, float throttle, float brake, float clutchInput, float wheelRpm, out float brakePedal, float groundRpm = float.NaN)
     {
-        AutomaticShift(throttle, brake, roadRpm);
+        AutomaticShift(throttle, brake, float.IsNaN(groundRpm) ? wheelRpm : groundRpm);
         float drivePedal = throttle;
         brakePedal = brake;
         if (gear == Reverse && autoReverse) { drivePedal = brake; brakePedal = throttle; }
@@ -156,7 +155,7 @@ public sealed class Drivetrain : Behaviour
         return clutchLocked ? wheelTorque : wheelTorque * MathF.Max(clutch, drivePedal > 0f ? 1f : 0f);
     }
 
-    private void AutomaticShift(float throttle, float brake, float roadRpm)
+    private void AutomaticShift(float throttle, float brake, float wheelRpm)
     {
         bool still = MathF.Abs(velo) <= reverseSpeed;
         if (autoReverse && still)
@@ -167,7 +166,7 @@ public sealed class Drivetrain : Behaviour
         if (!automatic || shifter || shiftTimer > 0f) return;
         if (gear == Neutral && throttle > 0.1f) { ShiftTo(First); return; }
         if (gear < First) return;
-        float geared = MathF.Abs(roadRpm * TotalRatio);
+        float geared = MathF.Abs(wheelRpm * TotalRatio);
         if (gear + 1 < gearRatios.Length && geared > EffectiveShiftUpRPM)
         {
             float after = geared * gearRatios[gear + 1] / gearRatios[gear];

@@ -39,6 +39,8 @@ public sealed class Wheel : Behaviour
     public float compression { get; internal set; }
     /// <summary>Turning speed in radians per second (positive rolls forward).</summary>
     public float angularVelocity { get; internal set; }
+    /// <summary>The turning speed the wheel would have rolling without slip at the car's speed (rad/s).</summary>
+    internal float groundAngularVelocity { get; set; }
     /// <summary>The package's steering angle in degrees, added to the wheel object's own rotation.</summary>
     public float steeringAngle { get; internal set; }
     /// <summary>Load on the tyre in newtons.</summary>
@@ -51,8 +53,6 @@ public sealed class Wheel : Behaviour
     public Collider? groundCollider { get; internal set; }
 
     internal float spinAngle, extension;
-    /// <summary>Turning speed (radians per second) of the wheel rolling on the ground, without spin or lock.</summary>
-    internal float rollingSpeed;
     internal Quaternion modelRest = Quaternion.Identity;
     internal Vector3 modelRestPosition;
 

@@ -50,14 +50,19 @@ internal static class GarageFixture
     private static void Common(SceneBuilder scene)
     {
         TransitionFixture.Build(scene);
+        AddSoundPlay(scene);
+        var place = scene.Create("CarPlace");
+        place.Transform.Position = new Vector3(1f, 0f, 2f);
+    }
+
+    /// <summary>The effect player, with a clip for every effect so each one played is counted on its source.</summary>
+    public static void AddSoundPlay(SceneBuilder scene)
+    {
         var sound = scene.Create("SoundPlay");
         sound.AddComponent<AudioSource>();
         var play = sound.AddComponent<SoundPlay>();
-        // Every effect gets a clip, so each one played is counted on the source.
         foreach (var f in typeof(SoundPlay).GetFields().Where(f => f.FieldType == typeof(AudioClip)))
             f.SetValue(play, new AudioClip(f.Name, new float[441000]));
-        var place = scene.Create("CarPlace");
-        place.Transform.Position = new Vector3(1f, 0f, 2f);
     }
 
     private static GameObject Ui(SceneBuilder scene)

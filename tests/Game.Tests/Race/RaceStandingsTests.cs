@@ -1,0 +1,86 @@
+using Game.Race;
+
+namespace Game.Tests.Race;
+
+public class RaceStandingsTests
+{
+    private static GameHost Field(string track = "Sprint1")
+    {
+        var game = new GameHost();
+        RaceFixture.RegisterCars();
+        RaceFixture.Save(track: track);
+        RaceFixture.Load(game, "track2", s => RaceFixture.Field(s));
+        return game;
+    }
+
+    private static void Put(int slot, float z, float x = 0f) => RaceFixture.Car(slot).Transform.Position = new Vector3(x, 0.5f, z);
+
+    [Fact]
+    public void The_leading_player_is_first_and_the_opponents_get_the_catch_up_factor()
+    {
+        using var game = Field();
+        Put(1, 25f);
+        game.RunSeconds(0.3f);
+        Assert.Equal(Words.st, GameLoad_Race.place);
+        Assert.Equal(1.2f, NPC.speedQ);
+        Put(5, 28f);
+        Put(6, 27f);
+        game.RunSeconds(0.3f);
+        Assert.Equal(Words.rd, GameLoad_Race.place);
+        Assert.Equal(1f, NPC.speedQ);
+        NPC.ccp[7] = 1; // passed checkpoint 1: heading for 2, a thousand points ahead
+        game.RunSeconds(0.3f);
+        Assert.Equal(Words._4th, GameLoad_Race.place);
+    }
+
+    [Fact]
+    public void Equal_scores_rank_the_player_first()
+    {
+        using var game = Field();
+        foreach (int slot in RaceSlots.Filled) Put(slot, 5f);
+        game.RunSeconds(0.3f);
+        Assert.Equal(Words.st, GameLoad_Race.place);
+    }
+
+    [Fact]
+    public void On_a_drag_strip_the_catch_up_factor_stays_0_96()
+    {
+        using var game = Field("DragShort");
+        Put(1, 25f);
+        game.RunSeconds(0.3f);
+        Assert.Equal(Words.st, GameLoad_Race.place);
+        Assert.Equal(0.96f, NPC.speedQ);
+    }
+
+    [Fact]
+    public void The_wrong_way_sign_shows_when_the_players_progress_drops()
+    {
+        using var game = Field();
+        var sign = GameObject.Find("WrongWay")!.Transform;
+        Put(1, 20f);
+        game.RunSeconds(2.1f);
+        Assert.Equal(new Vector3(20000f, 0f, 0f), sign.LocalPosition);
+        Put(1, 5f);
+        game.RunSeconds(1f);
+        Assert.Equal(new Vector3(0f, 140f, 0f), sign.LocalPosition);
+        game.RunSeconds(1f);
+        Assert.Equal(new Vector3(20000f, 0f, 0f), sign.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0f, 1000f)]
+    [InlineData(1, 2, 0f, 103000f)]
+    [InlineData(0, 3, 0f, 100000f - 90f * 90f / 1000f)]
+    public void Progress_score_counts_laps_checkpoints_and_the_distance_ahead(int laps, int passed, float z, float expected)
+    {
+        using var game = new GameHost();
+        RaceFixture.Save(checkpoints: 3);
+        RaceFixture.Load(game, "track2", s => RaceFixture.Checkpoints(s, 3));
+        NPC.checkPointsCount = 3;
+        NPC.lapCnt[1] = laps;
+        NPC.ccp[1] = passed;
+        var target = passed >= 3 ? 0 : passed + 1;
+        var at = new Vector3(0f, 0f, passed >= 3 ? 90f : target * RaceFixture.Gap + z);
+        Assert.Equal(expected, NPC.ProgressScore(1, at)!.Value, 2);
+    }
+}
