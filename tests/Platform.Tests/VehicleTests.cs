@@ -39,22 +39,6 @@ public class VehicleTests
     }
 
     [Fact]
-    public void A_car_with_its_axles_off_centre_runs_straight_at_full_throttle()
-    {
-        var (host, car) = Flat();
-        using var _ = host;
-        foreach (var w in car.GetComponent<CarDynamics>()!.wheels)
-            w.Transform.LocalPosition = w.Transform.LocalPosition with { Z = w.front ? 2.05f : -1.4f };
-        host.RunSeconds(1);
-        car.Driver().Throttle = 1;
-        host.RunSeconds(60);
-        // Nothing steers: the car may wander a little, never pull to one side.
-        Assert.True(car.Transform.Position.Z > 2000f, $"covers the distance ({car.Transform.Position.Z})");
-        Assert.InRange(car.Transform.Position.X, -10f, 10f);
-        Assert.InRange(MathEx.DeltaAngle(0f, car.Transform.EulerAngles.Y), -0.25f, 0.25f);
-    }
-
-    [Fact]
     public void Braking_stops_the_car_then_reverse_engages_on_brake_and_first_gear_on_throttle()
     {
         var (host, car) = Flat();

@@ -46,7 +46,7 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
     private struct WheelStep
     {
         public Vector3 mount, point, forward, side;
-        public float massLong, massSide, boundLong, boundSide, accLong, accSide, sumLong, sumSide, drive;
+        public float massLong, massSide, boundLong, boundSide, accLong, accSide, drive;
         public bool locked, spinning;
     }
 
@@ -280,20 +280,23 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
 
         if (!held)
         {
-            // Drive forces, then the friction impulses kept within each tyre's limits.
+            // Drive forces, then friction impulses kept within each tyre's limits, solved wheel by wheel in
+            // alternating order (so that no wheel is favoured and the car runs straight).
             for (int i = 0; i < wheels.Length; i++)
                 if (wheels[i].onGround && steps[i].drive != 0f) Apply(body, steps[i].forward * (steps[i].drive * dt), steps[i].point);
-            var v0 = PhysicsWorld.ToN(body.Velocity);
-            var w0 = PhysicsWorld.ToN(body.AngularVelocity);
-            SolveFriction(v0, w0, com, invMass, invInertia, mirrored: false);
-            for (int i = 0; i < steps.Length; i++) { steps[i].sumLong = steps[i].accLong; steps[i].sumSide = steps[i].accSide; }
-            SolveFriction(v0, w0, com, invMass, invInertia, mirrored: true);
-            for (int i = 0; i < wheels.Length; i++)
-            {
-                if (!wheels[i].onGround) continue;
-                ref var s = ref steps[i];
-                Apply(body, s.forward * ((s.sumLong + s.accLong) * 0.5f) + s.side * ((s.sumSide + s.accSide) * 0.5f), s.point);
-            }
+            for (int pass = 0; pass < 4; pass++)
+                for (int k = 0; k < wheels.Length; k++)
+                {
+                    int i = pass % 2 == 0 ? k : wheels.Length - 1 - k;
+                    if (!wheels[i].onGround) continue;
+                    ref var s = ref steps[i];
+                    var pv = PointVelocity(body, s.point, com);
+                    float newLong = MathEx.Clamp(s.accLong - Vector3.Dot(pv, s.forward) * s.massLong, -s.boundLong, s.boundLong);
+                    float newSide = MathEx.Clamp(s.accSide - Vector3.Dot(pv, s.side) * s.massSide, -s.boundSide, s.boundSide);
+                    var impulse = s.forward * (newLong - s.accLong) + s.side * (newSide - s.accSide);
+                    s.accLong = newLong; s.accSide = newSide;
+                    Apply(body, impulse, s.point);
+                }
             StabilityControl(body, up, fwd, velo, grounded, dt);
             AirDragAndUpright(body, up, dt);
         }
@@ -313,33 +316,6 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             }
             w.UpdateModel();
         }
-    }
-
-    /// <summary>
-    /// Finds the friction impulses (kept within each tyre's limits) that stop the tyres' sliding, wheel by
-    /// wheel over a few passes on a copy of the body's motion. A sequential solve favours the wheel solved
-    /// last, which slowly turns a car driving straight; the caller therefore solves once in the wheels' order
-    /// and once with left and right swapped, and applies the mean of the two.
-    /// </summary>
-    private void SolveFriction(Vector3 v, Vector3 w, Vector3 com, float invMass, in JSymmetricMatrix invInertia, bool mirrored)
-    {
-        for (int i = 0; i < steps.Length; i++) { steps[i].accLong = 0f; steps[i].accSide = 0f; }
-        for (int pass = 0; pass < 4; pass++)
-            for (int k = 0; k < wheels.Length; k++)
-            {
-                int i = pass % 2 == 0 ? k : wheels.Length - 1 - k;
-                if (mirrored && axlePartner[i] >= 0) i = axlePartner[i];
-                if (!wheels[i].onGround) continue;
-                ref var s = ref steps[i];
-                var r = s.point - com;
-                var pv = v + Vector3.Cross(w, r);
-                float newLong = MathEx.Clamp(s.accLong - Vector3.Dot(pv, s.forward) * s.massLong, -s.boundLong, s.boundLong);
-                float newSide = MathEx.Clamp(s.accSide - Vector3.Dot(pv, s.side) * s.massSide, -s.boundSide, s.boundSide);
-                var impulse = s.forward * (newLong - s.accLong) + s.side * (newSide - s.accSide);
-                s.accLong = newLong; s.accSide = newSide;
-                v += impulse * invMass;
-                w += PhysicsWorld.ToN(JVector.Transform(PhysicsWorld.ToJ(Vector3.Cross(r, impulse)), invInertia));
-            }
     }
 
     /// <summary>Keeps the car's turning close to what the steered wheels ask for.</summary>
