@@ -106,6 +106,29 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void The_garage_buy_popup_takes_the_players_taps_on_yes_and_no()
+    {
+        using var p = new PlayThrough();
+        Prefs.SetInt(SavedGameState.Cash, 50000);
+        Prefs.SetInt(SavedGameState.Owned(5), 1);
+        p.Host.LoadScene("garage_main");
+        p.Play(1.5f);
+        p.Tap("EngineBut");
+        p.Play(1f);
+        p.Tap("SelectorBut");
+        p.Play(0.5f);
+        p.Tap("PopupYesLabel");
+        Assert.Equal((50000 - 12000, 1), (Cash, Prefs.GetInt("2107_Engine1")));
+        p.Play(0.5f);
+        p.Tap("SelectorBut");
+        p.Play(0.5f);
+        p.Tap("PopupNoLabel");
+        Assert.Equal((50000 - 12000, 0), (Cash, Prefs.GetInt("2107_Engine2")));
+        Assert.False(GameObject.Find("PopupYesLabel")!.GetComponent<UiCollider>()!.Enabled);
+        Assert.Empty(p.Failures);
+    }
+
+    [Fact]
     public void A_career_race_day_is_driven_from_the_garage_to_the_results_which_pay_the_prize_and_unlock_the_next_day()
     {
         using var p = new PlayThrough();
