@@ -129,5 +129,41 @@ public class CarTemplateTests
         float Height(string m) { var (lo, hi) = CarMeshes.Of(CarSpecs.ByModel(m)!).Body.Bounds(); return hi.Y; }
         Assert.True(Length("13") > Length("3102") && Length("3102") > Length("2107") && Length("2107") > Length("Zaz"));
         Assert.True(Height("452") > 1.9f && Height("469") > 1.9f && Height("2108") < 1.5f);
+        // The limousine reads as one by its long glasshouse (three rows of seats), not only by its long bonnet and boot.
+        float Cabin(CarSpec c) => (c.ScreenBase - c.RearGlassBase) * c.Length;
+        float longestSedan = CarSpecs.All.Where(c => c.Kind == BodyKind.Sedan).Max(Cabin);
+        Assert.True(Cabin(CarSpecs.ByModel("13")!) > longestSedan * 1.25f, "the limousine's cabin is clearly the longest");
+    }
+}
+
+public class CarMeshTests
+{
+    public static TheoryData<string> Models => new(CarSpecs.All.Select(c => c.Model));
+
+    private static IEnumerable<(Vector3 a, Vector3 b, Vector3 c)> Triangles(Mesh mesh) =>
+        mesh.SubMeshes.SelectMany(s => Enumerable.Range(0, s.Length / 3).Select(t => (mesh.Vertices[s[3 * t]], mesh.Vertices[s[3 * t + 1]], mesh.Vertices[s[3 * t + 2]])));
+
+    private static bool Inside(Vector3 p, (Vector3 a, Vector3 b, Vector3 c) t, Vector3 n)
+    {
+        bool Side(Vector3 u, Vector3 v) => Vector3.Dot(Vector3.Cross(v - u, p - u), n) >= -1e-6f;
+        return Side(t.a, t.b) && Side(t.b, t.c) && Side(t.c, t.a);
+    }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void No_painted_face_of_a_body_lies_in_the_plane_of_a_window(string model)
+    {
+        var meshes = CarMeshes.Of(CarSpecs.ByModel(model)!);
+        var glass = Triangles(meshes.Glass).Select(t => (t, n: Vector3.Normalize(Vector3.Cross(t.b - t.a, t.c - t.a)))).ToList();
+        foreach (var face in Triangles(meshes.Body))
+        {
+            var n = Vector3.Cross(face.b - face.a, face.c - face.a);
+            if (n.LengthSquared() < 1e-12f) continue;
+            n = Vector3.Normalize(n);
+            var centre = (face.a + face.b + face.c) / 3f;
+            foreach (var (t, gn) in glass)
+                Assert.False(Vector3.Dot(n, gn) > 0.999f && MathF.Abs(Vector3.Dot(centre - t.a, gn)) < 0.002f && Inside(centre, t, gn),
+                    $"{model}: a painted face at {centre} lies on a window and flickers through it");
+        }
     }
 }

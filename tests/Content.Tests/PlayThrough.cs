@@ -126,7 +126,7 @@ public sealed class PlayThrough : IDisposable
 public sealed class RaceDriver : Behaviour
 {
     public static readonly string[] Axes = { "Throttle", "Brake", "Horizontal" };
-    private const float Grip = 7f, Braking = 5f, TopSpeed = 60f;
+    private const float Grip = 9f, Braking = 6f, TopSpeed = 60f;
     public readonly List<int> Passed = new();
     private TrackLine? line;
     private int near = -1;

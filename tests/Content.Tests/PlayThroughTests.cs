@@ -106,6 +106,29 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void The_garage_buy_popup_takes_the_players_taps_on_yes_and_no()
+    {
+        using var p = new PlayThrough();
+        Prefs.SetInt(SavedGameState.Cash, 50000);
+        Prefs.SetInt(SavedGameState.Owned(5), 1);
+        p.Host.LoadScene("garage_main");
+        p.Play(1.5f);
+        p.Tap("EngineBut");
+        p.Play(1f);
+        p.Tap("SelectorBut");
+        p.Play(0.5f);
+        p.Tap("PopupYesLabel");
+        Assert.Equal((50000 - 12000, 1), (Cash, Prefs.GetInt("2107_Engine1")));
+        p.Play(0.5f);
+        p.Tap("SelectorBut");
+        p.Play(0.5f);
+        p.Tap("PopupNoLabel");
+        Assert.Equal((50000 - 12000, 0), (Cash, Prefs.GetInt("2107_Engine2")));
+        Assert.False(GameObject.Find("PopupYesLabel")!.GetComponent<UiCollider>()!.Enabled);
+        Assert.Empty(p.Failures);
+    }
+
+    [Fact]
     public void A_career_race_day_is_driven_from_the_garage_to_the_results_which_pay_the_prize_and_unlock_the_next_day()
     {
         using var p = new PlayThrough();
@@ -159,6 +182,84 @@ public class PlayThroughTests
         Assert.Equal(Words.menu, PlayThrough.Text("ResultNextLabel"));
         p.Tap("ResultNextLabel");
         p.WaitFor("menu");
+        Assert.Empty(p.Failures);
+    }
+
+    [Fact]
+    public void The_introductory_race_from_the_first_run_state_ends_in_the_menu_and_the_next_start_leaves_the_state_alone()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "racer-play-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var p = new PlayThrough(folder))
+            {
+                StartGame(p);
+                p.Host.LoadScene("track3"); // the scene list's entry into the introductory race
+                int place = p.DriveRace();
+                Assert.InRange(place, 1, 4);
+                p.Tap("ResultNextLabel");
+                p.WaitFor("menu");
+                Assert.Equal(1, Prefs.GetInt(SavedGameState.FirstRace));
+                Prefs.SetInt(SavedGameState.selectedCar, 3);
+                Assert.Empty(p.Failures);
+            }
+            using (var p = new PlayThrough(folder))
+            {
+                StartGame(p);
+                Assert.Equal(3, Prefs.GetInt(SavedGameState.selectedCar));
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void A_career_started_before_is_continued_from_the_menu_after_a_restart_with_its_cash()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "racer-play-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int cash;
+            using (var p = new PlayThrough(folder))
+            {
+                StartGame(p);
+                NewCareer(p);
+                cash = Cash;
+            }
+            using (var p = new PlayThrough(folder))
+            {
+                StartGame(p);
+                Assert.Equal(cash, Cash);
+                p.Tap(MenuButClick.CareerBut);
+                p.Tap(MenuButClick.ContinueCareerLabel);
+                p.WaitFor("career");
+                p.Play(1f);
+                Assert.Equal(CarCarousel.Num(cash), PlayThrough.Text("CashCountLabel"));
+                Assert.Empty(p.Failures);
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    [InlineData("car_select_race", KeyCode.Escape, "menu")]
+    [InlineData("car_select_race", KeyCode.Return, "track2")]
+    [InlineData("career", KeyCode.Escape, "menu")]
+    [InlineData("career", KeyCode.Return, "garage_main")]
+    [InlineData("garage_main", KeyCode.Escape, "career")]
+    [InlineData("garage_main", KeyCode.Return, "track1")]
+    [InlineData("garage_color", KeyCode.Escape, "garage_main")]
+    [InlineData("car_shop", KeyCode.Escape, "garage_main")]
+    public void A_keyboard_player_leaves_each_screen_with_Escape_or_Return(string from, KeyCode key, string to)
+    {
+        using var p = new PlayThrough();
+        StartGame(p);
+        p.Host.LoadScene(from);
+        p.Play(1.5f);
+        Input.SetKey(key, true);
+        p.Frame();
+        Input.SetKey(key, false);
+        p.WaitFor(to);
+        Assert.Contains("LOADER", p.Visited.SkipWhile(s => s != from));
         Assert.Empty(p.Failures);
     }
 }

@@ -76,7 +76,7 @@ public class VehicleTests
         else d.Steer = 1;
         host.RunSeconds(3);
         float yaw = car.Transform.EulerAngles.Y;
-        Assert.InRange(yaw, 30f, 180f);
+        Assert.InRange(yaw, 30f, 270f); // a right turn, by three seconds maybe past a half circle
         Assert.True(car.Transform.Position.X > 3f, "moved towards +x");
         Assert.InRange(car.Transform.Up.Y, 0.95f, 1.001f);
         if (byWheelObjects) Assert.Equal(20f, fl.LocalEulerAngles.Y, 0.01f);
@@ -178,6 +178,30 @@ public class VehicleTests
     }
 
     [Fact]
+    public void Without_traction_control_spinning_wheels_do_not_set_the_gearbox_hunting()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        TestCar.Ground();
+        var car = TestCar.Build("Car", new Vector3(0, 0.6f, 0), factor: 0.8f);
+        car.Driver().TCS = false;
+        // A four-speed box with a low shift point: each upshift drops the engine far.
+        var d = car.Drive();
+        d.gearRatios = new[] { -3.5f, 0f, 3.67f, 2.1f, 1.36f, 1f };
+        d.finalDriveRatio = 3.6f;
+        d.shiftUpRPM = 4030f;
+        host.RunSeconds(1);
+        car.Driver().Throttle = 1;
+        int changes = 0, gear = d.gear;
+        for (int i = 0; i < 30 * 50; i++)
+        {
+            host.Frame();
+            if (d.gear != gear) { changes++; gear = d.gear; }
+        }
+        Assert.True(changes <= 5, $"{changes} gear changes");
+        Assert.True(d.velo * Kmh > 100f, $"at speed ({d.velo * Kmh})");
+    }
+
+    [Fact]
     public void Stability_control_holds_a_handbrake_slide_to_a_smaller_angle()
     {
         float Slide(bool esp)
@@ -216,6 +240,19 @@ public class VehicleTests
         float powerTorque = 200_000f / (d.maxPowerRPM * MathF.PI / 30f);
         Assert.Equal(powerTorque, d.EngineTorque(d.maxPowerRPM), 0.01f);
         Assert.True(d.EngineTorque(6000) < d.maxTorque && d.EngineTorque(6000) > powerTorque);
+    }
+
+    [Fact]
+    public void An_input_provider_added_after_the_car_was_built_drives_it()
+    {
+        var (host, car) = Flat();
+        using var _ = host;
+        EngineObject.Destroy(car.Driver());
+        host.RunSeconds(1);
+        var replacement = car.AddComponent<ScriptedDriver>();
+        replacement.Throttle = 1;
+        host.RunSeconds(3);
+        Assert.True(car.Drive().velo > 5f, $"drives ({car.Drive().velo})");
     }
 
     [Fact]

@@ -5,7 +5,6 @@ namespace Content.Art;
 /// <summary>Writes a texture as PNG bytes (8-bit RGBA, no interlace), top row first as PNG files have it.</summary>
 public static class PngEncoder
 {
-    private static readonly uint[] crcTable = MakeCrcTable();
 
     public static byte[] Encode(Texture2D texture)
     {
@@ -47,28 +46,10 @@ public static class PngEncoder
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         s.Write(typeBytes);
         s.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
+        uint crc = Checksum.Crc32(data, Checksum.Crc32(typeBytes));
         var crcBytes = new byte[4];
         WriteBigEndian(crcBytes, 0, crc);
         s.Write(crcBytes);
-    }
-
-    private static uint Crc(uint crc, byte[] data)
-    {
-        foreach (var b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 
     private static void WriteBigEndian(byte[] buffer, int offset, uint value)

@@ -8,6 +8,8 @@ public sealed class CarMeshes
 {
     /// <summary>Slots of the "Details" mesh: grille and trim, headlights, tail lights, chrome.</summary>
     public const int DarkSlot = 0, HeadlightSlot = 1, TailLightSlot = 2, ChromeSlot = 3;
+    /// <summary>How far the painted pillars stand out from the glass they frame, in metres.</summary>
+    private const float PillarProud = 0.008f;
 
     public required Mesh Body { get; init; }
     public required Mesh Glass { get; init; }
@@ -78,17 +80,22 @@ public sealed class CarMeshes
         int roofSlot = s.BodySlots - 1;
         b.Quad(roofSlot, P(-1, tw, s.Roof, zrr), P(1, tw, s.Roof, zrr), P(1, tw, s.Roof, zrf), P(-1, tw, s.Roof, zrf), Vector3.UnitY);
         // A-pillars and the roof edge in paint so the glasshouse reads as a car's, windows inset in glass.
+        // The pillars stand a few millimetres proud of the glass so that the two never flicker through each other.
+        var screenNormal = Vector3.Normalize(new Vector3(0, zs - zrf, s.Roof - s.Belt));
         foreach (var side in new[] { -1f, 1f })
         {
             var outward = new Vector3(side, 0.3f, 0);
             glass.Quad(0, P(side, bw, s.Belt, zr), P(side, bw, s.Belt, zs), P(side, tw, s.Roof, zrf), P(side, tw, s.Roof, zrr), outward);
+            var sideNormal = Vector3.Normalize(new Vector3(side * (s.Roof - s.Belt), bw - tw, 0));
             var pillarTop = P(side, tw, s.Roof, zrf);
             var pillarBase = P(side, bw, s.Belt, zs);
             var inward = new Vector3(-side * 0.09f, 0, 0);
-            b.Quad(roofSlot, pillarBase, pillarBase + new Vector3(0, 0, -0.12f), pillarTop + new Vector3(0, 0, -0.1f), pillarTop, outward);
-            b.Quad(roofSlot, pillarBase + inward, pillarBase, pillarTop, pillarTop + inward, new Vector3(0, s.Roof - s.Belt, zs - zrf));
+            var proud = sideNormal * PillarProud;
+            b.Quad(roofSlot, pillarBase + proud, pillarBase + new Vector3(0, 0, -0.12f) + proud, pillarTop + new Vector3(0, 0, -0.1f) + proud, pillarTop + proud, sideNormal);
+            proud = screenNormal * PillarProud;
+            b.Quad(roofSlot, pillarBase + inward + proud, pillarBase + proud, pillarTop + proud, pillarTop + inward + proud, screenNormal);
         }
-        glass.Quad(0, P(-1, bw, s.Belt, zs), P(1, bw, s.Belt, zs), P(1, tw, s.Roof, zrf), P(-1, tw, s.Roof, zrf), new Vector3(0, zs - zrf, s.Roof - s.Belt));
+        glass.Quad(0, P(-1, bw, s.Belt, zs), P(1, bw, s.Belt, zs), P(1, tw, s.Roof, zrf), P(-1, tw, s.Roof, zrf), screenNormal);
         glass.Quad(0, P(-1, bw, s.Belt, zr), P(1, bw, s.Belt, zr), P(1, tw, s.Roof, zrr), P(-1, tw, s.Roof, zrr), new Vector3(0, zrr - zr, -(s.Roof - s.Belt)));
 
         if (s.Kind == BodyKind.RearEngine)

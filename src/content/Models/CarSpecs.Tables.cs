@@ -19,7 +19,7 @@ public static class CarSpecs
         new(8,  "452",  "42391C", BodyKind.Van,        4.36f, 1.94f, 2.06f, 1.15f, 0.30f, 1.08f, 1.15f, 0.00f, 0.03f, 0.88f, 0.99f, 0.37f, 2.30f, 1.15f, 1850f, 4750f, FourSpeed),
         new(9,  "469",  "AC9E76", BodyKind.Jeep,       4.02f, 1.78f, 2.00f, 1.08f, 0.34f, 1.00f, 1.08f, 0.01f, 0.02f, 0.56f, 0.62f, 0.40f, 2.38f, 1.25f, 1540f, 5010f, FourSpeed),
         new(10, "3102", "AEAEAE", BodyKind.Sedan,      4.88f, 1.80f, 1.47f, 0.92f, 0.18f, 0.80f, 0.86f, 0.21f, 0.33f, 0.61f, 0.70f, 0.33f, 2.80f, 1.55f, 1400f, 5270f, FourSpeed),
-        new(11, "13",   "000000", BodyKind.Limousine,  6.11f, 2.02f, 1.50f, 0.94f, 0.18f, 0.82f, 0.86f, 0.24f, 0.35f, 0.57f, 0.66f, 0.35f, 3.45f, 2.05f, 2560f, 5330f, FourSpeed),
+        new(11, "13",   "000000", BodyKind.Limousine,  6.11f, 2.02f, 1.50f, 0.94f, 0.18f, 0.82f, 0.86f, 0.20f, 0.28f, 0.63f, 0.71f, 0.35f, 3.45f, 2.05f, 2560f, 5330f, FourSpeed),
     };
 
     /// <summary>The car of that number (1 to 11), or null.</summary>

@@ -10,12 +10,12 @@ public static class TrackSpecs
     public static readonly TrackSpec[] All =
     {
         new("RingSmall", TrackKind.Circuit, 7, 22f, "S290 R180,44 S290 R180,44", 1f, 11),
-        new("RingMiddle", TrackKind.Circuit, 10, 18f, "S160 R180,62 S160 R180,62", 1f, 12),
+        new("RingMiddle", TrackKind.Circuit, 10, 18f, "S160 R180,62 S160 R180,62", 0.92f, 12),
         new("RingBig", TrackKind.Circuit, 12, 18f, "S50 R180,52 S50 R180,52", 1f, 13),
         new("Circle1", TrackKind.Circuit, 12, 15f, "S300 R90,48 S150 R90,48 S300 R90,48 S150 R90,48", 1f, 21),
         new("Circle2", TrackKind.Circuit, 32, 14f, "0,0 150,0 260,-30 300,-120 250,-200 150,-220 80,-160 0,-200 -100,-230 -180,-170 -190,-60 -120,0", 1f, 22),
         new("Circle3", TrackKind.Circuit, 47, 14f, "0,0 200,0 380,-20 480,-120 460,-260 340,-300 220,-230 100,-280 -40,-360 -200,-330 -280,-200 -260,-80 -150,0", 1f, 23),
-        new("Circle4", TrackKind.Circuit, 52, 14f, "0,0 120,0 200,-40 210,-130 150,-180 60,-150 0,-200 -90,-190 -140,-110 -110,-30", 0.72f, 24),
+        new("Circle4", TrackKind.Circuit, 52, 14f, "0,0 120,0 200,-40 210,-130 150,-180 60,-150 0,-200 -90,-190 -140,-110 -110,-30", 0.58f, 24),
         new("Circle5", TrackKind.Circuit, 22, 15f, "0,0 250,0 400,-60 420,-200 320,-280 150,-250 0,-300 -150,-280 -230,-160 -170,-40", 1f, 25),
         new("Circle6", TrackKind.Circuit, 20, 15f, "S300 R90,50 S100 R90,50 S120 L45,25 R90,25 L45,25 S109.29 R90,50 S100 R90,50", 1f, 26),
         new("Circle7", TrackKind.Circuit, 40, 14f, "0,0 200,0 350,40 480,0 520,-120 440,-230 300,-200 200,-280 60,-300 -80,-240 -120,-120 -80,-30", 1f, 27),

@@ -25,7 +25,9 @@ public sealed class GarageMainButClick : Behaviour
     public string _name = "";
     public GameObject? tuningLevelsBack, selectorBut, closeLabel;
     public UiWidget? popupYesNo;
-    public UiLabel? popupYesLabel, popupNoLabel, buyPopupLabel, notMoneyLabel, cashCountLabel, selectedUpgradeLabel;
+    /// <summary>The popup's yes and no buttons; only their colliders are switched, so any button object will do.</summary>
+    public GameObject? popupYesLabel, popupNoLabel;
+    public UiLabel? buyPopupLabel, notMoneyLabel, cashCountLabel, selectedUpgradeLabel;
     public readonly UiLabel?[] levelTuningLabel = new UiLabel?[5];
     public readonly UiLabel?[] levelInstallLabel = new UiLabel?[5];
     public readonly UiLabel?[] levelPriceLabel = new UiLabel?[5];
@@ -37,8 +39,8 @@ public sealed class GarageMainButClick : Behaviour
         selectorBut = GameObject.Find("SelectorBut");
         closeLabel = GameObject.Find("CloseLabel");
         popupYesNo = GameObject.Find("PopupYesNo")?.GetComponent<UiWidget>();
-        popupYesLabel = FindLabel("PopupYesLabel");
-        popupNoLabel = FindLabel("PopupNoLabel");
+        popupYesLabel = GameObject.Find("PopupYesLabel");
+        popupNoLabel = GameObject.Find("PopupNoLabel");
         buyPopupLabel = FindLabel("BuyPopupLabel");
         notMoneyLabel = FindLabel("NotMoneyLabel");
         cashCountLabel = FindLabel("CashCountLabel");
@@ -122,7 +124,7 @@ public sealed class GarageMainButClick : Behaviour
                 break;
             case "PopupNoLabel":
                 StartCoroutine(popupColorFade("FadeOut"));
-                GarageUi.SetColliders(false, popupYesLabel?.GameObject, popupNoLabel?.GameObject);
+                GarageUi.SetColliders(false, popupYesLabel, popupNoLabel);
                 GarageUi.SetNotMoney(notMoneyLabel, false);
                 sound?.playClick3();
                 break;
@@ -240,7 +242,7 @@ public sealed class GarageMainButClick : Behaviour
         bool known = buyPartName is Engine or Transmission or Wheels or Body;
         string price = known ? Price(buyPartName, GarageCarTuning.carNum, curSelectorIndex).ToString(CultureInfo.InvariantCulture) : "";
         SetText(buyPopupLabel, GarageUi.BuyPhrase(Words.buy_this_item_for, price, chineseQuestionMark: false));
-        GarageUi.SetColliders(true, popupYesLabel?.GameObject, popupNoLabel?.GameObject);
+        GarageUi.SetColliders(true, popupYesLabel, popupNoLabel);
     }
 
     /// <summary>
@@ -267,7 +269,7 @@ public sealed class GarageMainButClick : Behaviour
             var key = RowKey(buyPartName, GarageCarTuning.currentCarName, curSelectorIndex);
             if (key != null) Prefs.SetInt(key, 1);
             StartCoroutine(popupColorFade("FadeOut"));
-            GarageUi.SetColliders(false, popupYesLabel?.GameObject, popupNoLabel?.GameObject);
+            GarageUi.SetColliders(false, popupYesLabel, popupNoLabel);
             if (body) sound?.playTuning1();
             else sound?.playTuning2();
         }

@@ -8,6 +8,9 @@ namespace Platform;
 public static class Input
 {
     private static readonly HashSet<KeyCode> held = new(), previous = new(), down = new(), up = new();
+    // A key pressed and released between two frames stays held until a frame has seen it: released ones wait
+    // here for the next frame start, then are let go at that frame's end.
+    private static readonly HashSet<KeyCode> releaseAfterSeen = new(), releaseAtFrameEnd = new();
     private static readonly Dictionary<string, float> axisOverrides = new();
     private static readonly Dictionary<string, (KeyCode[] positive, KeyCode[] negative)> axes = new()
     {
@@ -70,7 +73,22 @@ public static class Input
 
     // ---- Feeding (window and tests) ----
 
-    public static void SetKey(KeyCode key, bool isHeld) { if (isHeld) held.Add(key); else held.Remove(key); }
+    /// <summary>
+    /// Feeds a key's state. A key that goes down and up again before the next frame starts still counts:
+    /// that frame sees it held (went down), and the frame after sees it go up.
+    /// </summary>
+    public static void SetKey(KeyCode key, bool isHeld)
+    {
+        if (isHeld)
+        {
+            held.Add(key);
+            releaseAfterSeen.Remove(key);
+            releaseAtFrameEnd.Remove(key);
+        }
+        else if (releaseAtFrameEnd.Contains(key)) { }
+        else if (held.Contains(key) && !previous.Contains(key)) releaseAfterSeen.Add(key);
+        else held.Remove(key);
+    }
     public static void SetPointer(Vector2 position) { nextPointerDelta += position - PointerPosition; PointerPosition = position; }
     public static void SetPointerButton(int button, bool isHeld) => SetKey(KeyCode.Mouse0 + button, isHeld);
     public static void AddScroll(Vector2 delta) => nextScroll += delta;
@@ -81,6 +99,8 @@ public static class Input
     internal static void BeginFrame()
     {
         down.Clear(); up.Clear();
+        foreach (var k in releaseAfterSeen) releaseAtFrameEnd.Add(k);
+        releaseAfterSeen.Clear();
         foreach (var k in held) if (!previous.Contains(k)) down.Add(k);
         foreach (var k in previous) if (!held.Contains(k)) up.Add(k);
         pointerDelta = nextPointerDelta; nextPointerDelta = Vector2.Zero;
@@ -91,11 +111,14 @@ public static class Input
     {
         previous.Clear();
         foreach (var k in held) previous.Add(k);
+        foreach (var k in releaseAtFrameEnd) held.Remove(k);
+        releaseAtFrameEnd.Clear();
     }
 
     internal static void Reset()
     {
         held.Clear(); previous.Clear(); down.Clear(); up.Clear(); axisOverrides.Clear();
+        releaseAfterSeen.Clear(); releaseAtFrameEnd.Clear();
         pointerDelta = scroll = nextPointerDelta = nextScroll = Vector2.Zero;
         PointerPosition = Vector2.Zero; Acceleration = Vector3.Zero;
     }

@@ -58,26 +58,7 @@ public static class BundleCache
         new(address, request => Fetch(request, address, version, checksum));
 
     /// <summary>The CRC-32 (IEEE) of the bytes, continued from an earlier value.</summary>
-    public static uint Crc32(ReadOnlySpan<byte> data, uint crc = 0)
-    {
-        crc = ~crc;
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return ~crc;
-    }
-
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
-    }
+    public static uint Crc32(ReadOnlySpan<byte> data, uint crc = 0) => Checksum.Crc32(data, crc);
 
     /// <summary>The cache folder of one address: a hash of the address, so no part of it reaches the path.</summary>
     private static string AddressFolder(string address)

@@ -23,7 +23,10 @@ internal sealed class PostEffectPass
 
     private readonly Dictionary<Camera, Scratch> scratch = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, PostShader> shaders = new();
-    private readonly Dictionary<PostEffect, (PostShader Shader, int Version)> variants = new(ReferenceEqualityComparer.Instance);
+    private sealed class Variant { public required PostShader Shader; public int Version; }
+
+    // Held weakly: the effects of an old scene's cameras drop out when nothing else holds them.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<PostEffect, Variant> variants = new();
     private readonly List<Camera> stale = new();
 
     /// <summary>Index of the camera's last enabled effect whose shader works; -1 when it has none.</summary>
@@ -110,7 +113,7 @@ internal sealed class PostEffectPass
             ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
             shaders[source] = ps;
         }
-        variants[effect] = (ps, effect.KeywordVersion);
+        variants.AddOrUpdate(effect, new Variant { Shader = ps, Version = effect.KeywordVersion });
         return ps;
     }
 

@@ -28,7 +28,7 @@ public sealed class RenderModule : EngineModule
     private readonly List<Transparent> transparent = new();
     private readonly PostEffectPass post = new();
 
-    /// <summary>Frames after which meshes and textures nothing drew are freed on the card.</summary>
+    /// <summary>Frames after which meshes, textures and render textures nothing used are freed on the card.</summary>
     private const int SweepFrames = 600;
 
     public override void OnFrameEnd()
@@ -36,6 +36,7 @@ public sealed class RenderModule : EngineModule
         if (!ready || Time.FrameCount % SweepFrames != 0) return;
         GpuMeshes.Sweep(Time.FrameCount - SweepFrames);
         GpuTextures.Sweep(Time.FrameCount - SweepFrames);
+        GpuTargets.Sweep(Time.FrameCount - SweepFrames);
     }
 
     /// <summary>The engine was reset: forget what the card holds for the old objects.</summary>

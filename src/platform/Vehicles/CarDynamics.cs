@@ -134,7 +134,11 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
 
     void IPhysicsStepListener.BeforePhysicsStep(float dt)
     {
-        rb ??= GetComponent<Rigidbody>();
+        // Parts added, replaced or removed after the car was built (the input provider, above all) count too.
+        if (rb == null) rb = GetComponent<Rigidbody>();
+        if (controller == null) controller = GetComponent<CarController>();
+        if (drivetrain == null) drivetrain = GetComponent<Drivetrain>();
+        if (arcade == null) arcade = GetComponent<ArcadeHandling>();
         var body = rb?.body;
         if (rb == null || body == null || IsDestroyed) return;
         controller?.Smooth(dt);

@@ -6,6 +6,7 @@ namespace Platform;
 internal static class KeyMap
 {
     public static readonly (KeyboardKey key, KeyCode code)[] Keys = Build();
+    public static readonly Dictionary<KeyboardKey, KeyCode> Codes = Keys.ToDictionary(k => k.key, k => k.code);
 
     private static (KeyboardKey, KeyCode)[] Build()
     {

@@ -24,6 +24,7 @@ public sealed class WindowOptions
 /// </summary>
 public sealed class WindowHost
 {
+    private static readonly PolledInput polled = new();
     private readonly WindowOptions options;
     private bool hadFocus, screenshotTaken;
 
@@ -54,7 +55,6 @@ public sealed class WindowHost
         }
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FrameCap());
 
         var drawing = new RaylibDrawing2D();
         Drawing2D.Current = drawing;
@@ -65,12 +65,12 @@ public sealed class WindowHost
 
         SceneManager.LoadNow(firstScene);
         int frames = 0;
-        int frameRate = Application.TargetFrameRate;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double nextFrame = 0;
         while (!Application.QuitRequested && !Raylib.WindowShouldClose())
         {
-            if (Application.TargetFrameRate != frameRate) { frameRate = Application.TargetFrameRate; Raylib.SetTargetFPS(FrameCap()); }
             UpdateScreenSize();
-            FeedInput();
+            polled.Apply();
             UpdatePause();
             float dt = frames == 0 ? 1f / FrameCap() : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
@@ -79,8 +79,11 @@ public sealed class WindowHost
             frames++;
             bool last = options.MaxFrames is { } max && frames >= max;
             if (ShouldCapture(last)) Capture();
+            PollWindow();
             Raylib.EndDrawing();
             if (last) break;
+            TakeInput();
+            nextFrame = WaitForNextFrame(clock, nextFrame);
         }
 
         Engine.Shutdown();
@@ -92,6 +95,25 @@ public sealed class WindowHost
         Raylib.CloseWindow();
         IsOpen = false;
         return Application.ExitCode;
+    }
+
+    /// <summary>
+    /// Paces the frames to the frame cap (vsync, when the display has it, already held the swap that long).
+    /// While it waits it polls the window every millisecond, so that a press and release shorter than a
+    /// frame still reach the input as a press. Returns when the frame after this one is due.
+    /// </summary>
+    private static double WaitForNextFrame(System.Diagnostics.Stopwatch clock, double due)
+    {
+        double period = 1.0 / FrameCap();
+        due += period;
+        double now = clock.Elapsed.TotalSeconds;
+        if (now > due + period) due = now;   // fell far behind: start counting afresh rather than rush frames
+        while (clock.Elapsed.TotalSeconds < due)
+        {
+            Thread.Sleep(1);
+            PollWindow();
+        }
+        return due;
     }
 
     /// <summary>The display's refresh rate (vsync paces the frames), or 60 frames a second when it is unknown.</summary>
@@ -108,13 +130,28 @@ public sealed class WindowHost
         Screen.Height = Raylib.GetScreenHeight();
     }
 
-    private static void FeedInput()
+    private static void PollWindow()
     {
-        foreach (var (key, code) in KeyMap.Keys) Input.SetKey(code, Raylib.IsKeyDown(key));
-        for (int b = 0; b < 3; b++) Input.SetPointerButton(b, Raylib.IsMouseButtonDown((MouseButton)b));
-        Input.SetPointer(Raylib.GetMousePosition());
-        var wheel = Raylib.GetMouseWheelMoveV();
-        if (wheel != Vector2.Zero) Input.AddScroll(wheel);
+        Raylib.PollInputEvents();
+        TakeInput();
+    }
+
+    /// <summary>
+    /// Takes what the last poll of the window brought into the buffer the next frame reads; called once after
+    /// each poll. Keys and buttons that went down in it count as pressed even when they are up again.
+    /// </summary>
+    private static void TakeInput()
+    {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (KeyMap.Codes.TryGetValue((KeyboardKey)key, out var pressed)) polled.Pressed(pressed);
+        foreach (var (key, code) in KeyMap.Keys) polled.SetState(code, Raylib.IsKeyDown(key));
+        for (int b = 0; b < 3; b++)
+        {
+            if (Raylib.IsMouseButtonPressed((MouseButton)b)) polled.Pressed(KeyCode.Mouse0 + b);
+            polled.SetState(KeyCode.Mouse0 + b, Raylib.IsMouseButtonDown((MouseButton)b));
+        }
+        polled.SetPointer(Raylib.GetMousePosition());
+        polled.AddScroll(Raylib.GetMouseWheelMoveV());
     }
 
     /// <summary>Minimised, or lost the focus it once had: pause notice; back again: resume notice.</summary>
