@@ -78,8 +78,8 @@ public sealed class AxisCarController : CarController
                 if (Input.GetButton(shifterButtons[g])) return g;
             return Drivetrain.Neutral;
         }
-        if (Input.GetButtonDown(shiftUpButton)) return current + 1;
-        if (Input.GetButtonDown(shiftDownButton)) return current - 1;
+        if (Input.GetButtonDown(shiftUpButton)) current++;
+        if (Input.GetButtonDown(shiftDownButton)) current--;
         return current;
     }
 }

@@ -228,6 +228,30 @@ public class ControlsTests
         Input.SetAcceleration(Vector3.Zero);
     }
 
+    /// <summary>Shift keys pressed this frame: (shift up, shift down) → gear asked for from third (gear 4).</summary>
+    [Theory]
+    [InlineData(true, false, 5)]
+    [InlineData(false, true, 3)]
+    [InlineData(true, true, 4)]
+    public void The_shift_buttons_step_the_gear_and_cancel_out_when_pressed_together(bool up, bool down, int gear)
+    {
+        using var game = new GameHost();
+        RaceFixture.Load(game, "track2", s =>
+        {
+            var car = s.Create("VantixCar");
+            var drivetrain = car.AddComponent<Drivetrain>();
+            drivetrain.automatic = false;
+            drivetrain.gear = 4;
+            car.AddComponent<AxisCarController>();
+        });
+        Input.SetKey(KeyCode.E, up);
+        Input.SetKey(KeyCode.Q, down);
+        game.Frame();
+        Input.SetKey(KeyCode.E, false);
+        Input.SetKey(KeyCode.Q, false);
+        Assert.Equal(gear, GameObject.Find("VantixCar")!.GetComponent<Drivetrain>()!.gear);
+    }
+
     [Theory]
     [InlineData("VantixCar", 0)]
     [InlineData("VantixCar5", 4)]
