@@ -44,12 +44,12 @@ public static class CarRowStage
     }
 
     /// <summary>The camera in front of the first car, looking slightly down at it.</summary>
-    public static GameObject Camera(SceneBuilder scene, string name, float firstX = 0f)
+    public static GameObject Camera(SceneBuilder scene, string name, float firstX = 0f, float fieldOfView = 42f)
     {
         var go = scene.Create(name);
         go.Transform.Position = new Vector3(firstX, 0f, 0f) + CameraOffset;
         go.Transform.LookAt(new Vector3(firstX, 0.9f, 0f));
-        ShowroomKit.Camera(go, 42f);
+        ShowroomKit.Camera(go, fieldOfView);
         return go;
     }
 

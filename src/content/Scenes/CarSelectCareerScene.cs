@@ -8,7 +8,8 @@ namespace Content.Scenes;
 /// </summary>
 public static class CarSelectCareerScene
 {
-    public const float Spacing = 3.1f;
+    /// <summary>Far enough apart that each car stays clear of its neighbours' turntables.</summary>
+    public const float Spacing = 4.1f, CameraFieldOfView = 50f;
 
     public static void Build(SceneBuilder scene)
     {
@@ -20,7 +21,7 @@ public static class CarSelectCareerScene
             price.Color = new Color(1f, 0.82f, 0.3f);
             price.GameObject.AddComponent<FixedPriceLabel>().amount = CareerStartCarSelect.carPrice[n];
         }
-        CarRowStage.Camera(scene, "RootCam3D", Spacing);
+        CarRowStage.Camera(scene, "RootCam3D", Spacing, CameraFieldOfView);
         var ui = SceneKit.UiRoot(scene);
         SceneKit.AddBackButton(scene, ui);
         ShowroomKit.Word(scene, "TitleLabel", ui, "Select Your Car", 40f, new Vector2(0f, 310f));
@@ -30,13 +31,8 @@ public static class CarSelectCareerScene
         ShowroomKit.Button<CarSelectCareerButClick>(scene, "BuyLabel", ui, "Buy Car", new Vector2(0f, -295f), new Vector2(260f, 72f), "button_green", 32f);
 
         var popup = scene.Create(CarSelectCareerButClick.PopupName, ui);
-        var back = popup.AddComponent<UiSprite>();
-        back.Atlas = ShowroomKit.Atlas;
-        back.SpriteName = "white";
-        back.Width = 620f;
-        back.Height = 260f;
-        back.Color = GarageUi.PopupColor;
-        back.Depth = 40;
+        popup.Transform.LocalPosition = new Vector3(ShowroomKit.PopupOffset, 0f);
+        ShowroomKit.PopupPanel(popup, new Vector2(620f, 260f), GarageUi.PopupColor, 40);
         SceneKit.Label(scene, "BuyCarLabel", popup, "", 32f, new Vector2(0f, 55f), 41).MaxWidth = 560f;
         ShowroomKit.Button<CarSelectCareerButClick>(scene, "PopupYesLabel", popup, "YES", new Vector2(-140f, -60f), new Vector2(200f, 64f), "button_green", depth: 42);
         ShowroomKit.Button<CarSelectCareerButClick>(scene, "PopupNoLabel", popup, "NO", new Vector2(140f, -60f), new Vector2(200f, 64f), "button_red", depth: 42);

@@ -22,6 +22,8 @@ public static class RaceScene
     public const float CountdownAt = 0.6f;
 
     private static readonly Color Dim = new(0.05f, 0.06f, 0.08f, 0.82f);
+    /// <summary>The pause menu's panel is solid and the screen behind it darkened, so no HUD text shows through the menu.</summary>
+    private static readonly Color PausePanel = new(0.05f, 0.06f, 0.08f, 1f), PauseShade = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Warning = new(1f, 0.25f, 0.2f);
     private static readonly Color Sky = new(0.5f, 0.68f, 0.88f);
 
@@ -223,7 +225,8 @@ public static class RaceScene
     {
         var pause = scene.Create(GameButClick.PauseSubName, ui);
         pause.Transform.LocalScale = Vector3.Zero;
-        SceneKit.Panel(scene, "PauseBack", pause, new Vector2(420f, 360f), Dim, depth: 20);
+        SceneKit.Panel(scene, "PauseShade", pause, new Vector2(1280f * 4f, 720f * 4f), PauseShade, depth: 19);
+        SceneKit.Panel(scene, "PauseBack", pause, new Vector2(420f, 360f), PausePanel, depth: 20);
         TextButton(scene, "ResumeLabel", pause, "Resume", new Vector2(0f, 100f), 22).GameObject.AddComponent<LabelTranslate>();
         TextButton(scene, "RestartLabel", pause, "Restart", new Vector2(0f, 0f), 22).GameObject.AddComponent<LabelTranslate>();
         TextButton(scene, "ExitLabel", pause, "Exit", new Vector2(0f, -100f), 22).GameObject.AddComponent<LabelTranslate>();

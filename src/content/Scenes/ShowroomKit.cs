@@ -146,6 +146,25 @@ public static class ShowroomKit
         return tex;
     }
 
+    /// <summary>Where the buy popups stand: a little below the middle, clear of the price markers over the cars.</summary>
+    public static readonly Vector2 PopupOffset = new(0f, -45f);
+
+    /// <summary>
+    /// A popup's solid rounded panel (the stretched "popup" sprite: tinted, its rim a shade lighter than its
+    /// face); a stretched tiny sprite would blur into see-through edges.
+    /// </summary>
+    public static UiSprite PopupPanel(GameObject go, Vector2 size, Color color, int depth)
+    {
+        var back = go.AddComponent<UiSprite>();
+        back.Atlas = Atlas;
+        back.SpriteName = "popup";
+        back.Width = size.X;
+        back.Height = size.Y;
+        back.Color = color;
+        back.Depth = depth;
+        return back;
+    }
+
     /// <summary>
     /// The yes/no popup "PopupYesNo" (transparent at load): the question "BuyPopupLabel", the red
     /// "NotMoneyLabel" and the buttons "PopupYesLabel" and "PopupNoLabel", whose colliders start switched off.
@@ -153,13 +172,8 @@ public static class ShowroomKit
     public static GameObject YesNoPopup<T>(SceneBuilder scene, GameObject parent, int depth = 40) where T : Behaviour, new()
     {
         var go = scene.Create("PopupYesNo", parent);
-        var back = go.AddComponent<UiSprite>();
-        back.Atlas = Atlas;
-        back.SpriteName = "white";
-        back.Width = 620f;
-        back.Height = 280f;
-        back.Color = GarageUi.PopupColor.WithAlpha(0f);
-        back.Depth = depth;
+        go.Transform.LocalPosition = new Vector3(PopupOffset, 0f);
+        PopupPanel(go, new Vector2(620f, 280f), GarageUi.PopupColor.WithAlpha(0f), depth);
         SceneKit.Label(scene, "BuyPopupLabel", go, "", 32f, new Vector2(0f, 70f), depth + 1).MaxWidth = 560f;
         var notMoney = Word(scene, "NotMoneyLabel", go, "Not enough money", 28f, new Vector2(0f, 10f), depth + 1);
         notMoney.Color = GarageUi.NotMoneyRed.WithAlpha(0f);
