@@ -210,7 +210,7 @@ public class RenderViewTestTests : IDisposable
     }
 
     [Fact]
-    public void Kept_triangles_count_whole_meshes_that_pass_and_in_view_ones_count_only_triangles_inside()
+    public void Kept_triangles_and_draws_count_whole_meshes_that_pass_and_in_view_ones_count_only_triangles_inside()
     {
         // One mesh with a triangle ahead and one far beside: kept whole, one of its two triangles in view.
         var pair = new Mesh
@@ -223,10 +223,10 @@ public class RenderViewTestTests : IDisposable
         Drawn("Hidden", Quad(1f), new Vector3(0, 0, 10)).SetActive(false);
         Drawn("OtherLayer", Quad(1f), new Vector3(0, 0, 12)).Layer = 5;
         cam.CullingMask = ~(1 << 5);
-        Assert.Equal(2, RenderStats.TrianglesKept(cam));
+        Assert.Equal((2, 2), RenderStats.Kept(cam));
         Assert.Equal(1, RenderStats.TrianglesInView(cam));
         cam.CullingMask = -1;
-        Assert.Equal(4, RenderStats.TrianglesKept(cam));
+        Assert.Equal((4, 3), RenderStats.Kept(cam));
         Assert.Equal(3, RenderStats.TrianglesInView(cam));
     }
 }

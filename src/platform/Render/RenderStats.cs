@@ -16,18 +16,26 @@ public static class RenderStats
 
     internal static void Sent(int triangles) { TrianglesSent += triangles; MeshDraws++; }
 
-    /// <summary>Triangles of every mesh the camera would draw that pass its view test, as the renderer sends them.</summary>
-    public static int TrianglesKept(Camera camera)
+    /// <summary>
+    /// What the camera's view test keeps, as the renderer sends it: the triangles of every mesh it would draw
+    /// that passes, and the draw calls (non-empty sub-meshes) they take.
+    /// </summary>
+    public static (int Triangles, int Draws) Kept(Camera camera)
     {
         var frustum = Frustum.Of(camera);
-        int count = 0;
+        int triangles = 0, draws = 0;
         foreach (var r in MeshRenderer.Registry)
         {
             if (RenderModule.Drawable(r, camera) is not { } mesh) continue;
-            var world = r.Transform.LocalToWorldMatrix;
-            if (frustum.TouchesMesh(mesh, world)) count += mesh.TriangleCount;
+            if (!frustum.TouchesMesh(mesh, r.Transform.LocalToWorldMatrix)) continue;
+            foreach (var tris in mesh.SubMeshes)
+            {
+                if (tris.Length < 3) continue;
+                triangles += tris.Length / 3;
+                draws++;
+            }
         }
-        return count;
+        return (triangles, draws);
     }
 
     /// <summary>
