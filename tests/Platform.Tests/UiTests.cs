@@ -196,6 +196,24 @@ public class UiTests
         Assert.Equal(new[] { "one two", "three", "four" }, label.Lines);
         Assert.Equal(new Vector2(100, 3 * 24), label.Size);
     }
+
+    /// <summary>Chinese has no blanks between words: lines break between characters, never before a closing mark or after an opening one.</summary>
+    [Theory]
+    [InlineData("所有的汽车质量都很差", 50, "所有的汽\n车质量都\n很差")]
+    [InlineData("所有的汽。车", 50, "所有的\n汽。车")]
+    [InlineData("车辆是（即使", 50, "车辆是\n（即使")]
+    [InlineData("为18000买这辆车吗？", 70, "为18000\n买这辆车吗？")]
+    [InlineData("Buy 中文 words", 70, "Buy 中文\nwords")]
+    [InlineData("abcdefghijk lm", 30, "abcdefghijk\nlm")]
+    public void Chinese_text_wraps_between_its_characters(string text, float width, string lines)
+    {
+        using var host = Host();
+        var label = new GameObject("L").AddComponent<UiLabel>();
+        label.FontSize = 20;                      // 11 units per character headless
+        label.Text = text;
+        label.MaxWidth = width;
+        Assert.Equal(lines.Split('\n'), label.Lines);
+    }
 }
 
 public class UiWorldSpaceTests

@@ -3,7 +3,11 @@ namespace Platform;
 /// <summary>Text placement shared by the GUI and the UI labels: word wrapping and anchored drawing.</summary>
 public static class GuiText
 {
-    /// <summary>Splits a text into lines no wider than maxWidth, breaking at blanks (a single long word stays whole).</summary>
+    /// <summary>
+    /// Splits a text into lines no wider than maxWidth, breaking at blanks and, in Chinese, Japanese or Korean
+    /// writing (which has no blanks between words), between any two characters, but never before a closing
+    /// mark such as "，" or "。" nor after an opening one such as "（". A single long word stays whole.
+    /// </summary>
     public static List<string> Wrap(string text, float fontSize, float maxWidth)
     {
         var lines = new List<string>();
@@ -12,18 +16,36 @@ public static class GuiText
             var line = "";
             foreach (var word in paragraph.Split(' '))
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
+                int from = 0;
+                for (int i = 1; i <= word.Length; i++)
                 {
-                    lines.Add(line);
-                    line = word;
+                    if (i < word.Length && !BreaksBetween(word[i - 1], word[i])) continue;
+                    // The first piece of a word follows a blank; the others follow on directly.
+                    var piece = word[from..i];
+                    var candidate = line.Length == 0 ? piece : line + (from == 0 ? " " : "") + piece;
+                    if (line.Length > 0 && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
+                    {
+                        lines.Add(line);
+                        line = piece;
+                    }
+                    else line = candidate;
+                    from = i;
                 }
-                else line = candidate;
+                if (word.Length == 0 && line.Length > 0) line += " ";
             }
             lines.Add(line);
         }
         return lines;
     }
+
+    /// <summary>Whether a line may break between two neighbouring characters of a word.</summary>
+    private static bool BreaksBetween(char before, char after) =>
+        (IsCjk(before) || IsCjk(after)) && !NoLineStart.Contains(after) && !NoLineEnd.Contains(before);
+
+    private const string NoLineStart = "，。、；：？！）」』】〉》…·%,.;:?!)", NoLineEnd = "（「『【〈《(";
+
+    /// <summary>Chinese, Japanese and Korean letters and their punctuation and full-width forms.</summary>
+    private static bool IsCjk(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
     /// <summary>Top-left corner of a block of the given size anchored inside a rectangle.</summary>
     public static Vector2 Place(Rect area, Vector2 size, TextAnchor anchor)
