@@ -155,6 +155,47 @@ public class UiTests
         finally { Drawing2D.Current = saved; }
     }
 
+    /// <summary>
+    /// A square window shows more of a 1280 x 720 screen's height than the screen was laid out for: a panel
+    /// parked wholly beyond the frame's top edge (as screens hide their sliding windows) is neither drawn nor
+    /// touched there, while one reaching into the frame is.
+    /// </summary>
+    [Theory]
+    [InlineData(720, 720)]
+    [InlineData(1680, 720)]
+    public void Widgets_wholly_outside_the_virtual_frame_are_neither_drawn_nor_touched(int width, int height)
+    {
+        using var host = Host(width, height);
+        var draw = new RecordingDrawing2D();
+        var saved = Drawing2D.Current;
+        Drawing2D.Current = draw;
+        try
+        {
+            var root = Root();
+            var parked = Button("Parked", root.Transform, new Vector2(0f, 560f), new Vector2(400f, 200f));
+            parked.GetComponent<UiTexture>()!.Color = new Color(1, 1, 1, 0.3f);
+            var aside = Button("Aside", root.Transform, new Vector2(760f, 0f), new Vector2(200f, 200f));
+            aside.GetComponent<UiTexture>()!.Color = new Color(1, 1, 1, 0.2f);
+            var edge = Button("Edge", root.Transform, new Vector2(0f, 420f), new Vector2(400f, 200f));
+            edge.GetComponent<UiTexture>()!.Color = new Color(1, 1, 1, 0.7f);
+            host.Frame();
+            Assert.Equal(new[] { "fill 0.7" }, draw.Calls);
+
+            // Where the parked and set-aside panels would be on this window's screen, nothing is touched.
+            var checks = new[] { (new Vector2(0f, 600f), (string?)null), (new Vector2(700f, 0f), null), (new Vector2(0f, 340f), "Edge") };
+            int onScreen = 0;
+            foreach (var (at, expected) in checks)
+            {
+                var point = root.VirtualToScreen(at);
+                if (point.X < 0 || point.X >= width || point.Y < 0 || point.Y >= height) continue;
+                onScreen++;
+                Assert.Equal(expected, UiModule.HitTest(point)?.Name);
+            }
+            Assert.Equal(2, onScreen);
+        }
+        finally { Drawing2D.Current = saved; }
+    }
+
     [Fact]
     public void A_slider_follows_the_pointer_while_held_and_reports_changes()
     {
