@@ -45,6 +45,27 @@ public class GarageScenesTests : IDisposable
         Assert.Equal("32000", GameObject.Find("CashCountLabel")!.GetComponent<UiLabel>()!.Text);
     }
 
+    /// <summary>A square window shows more height than the garage was laid out with: the parked upgrade window stays out of reach there, and comes into it when opened.</summary>
+    [Fact]
+    public void In_a_square_window_the_parked_upgrade_window_cannot_be_touched_until_it_opens()
+    {
+        Screen.Width = 720;
+        Screen.Height = 720;
+        try
+        {
+            host.LoadScene("garage_main");
+            host.RunSeconds(1f);
+            var close = GameObject.Find("CloseLabel")!.GetComponent<UiCollider>()!;
+            var point = close.ScreenRect.Center;
+            Assert.InRange(point.Y, 0f, 720f);   // on the window's screen ...
+            Assert.NotEqual("CloseLabel", UiModule.HitTest(point)?.Name);   // ... but out of the frame
+            Click("EngineBut");
+            host.RunSeconds(0.6f);
+            Assert.Equal("CloseLabel", UiModule.HitTest(close.ScreenRect.Center)?.Name);
+        }
+        finally { Screen.Width = 1280; Screen.Height = 720; }
+    }
+
     [Fact]
     public void The_paint_screen_paints_with_its_46_swatches()
     {
