@@ -80,6 +80,14 @@ public sealed class AudioSource : Behaviour
     }
 
     protected internal override void OnDisable() { if (IsPlaying) Stop(); oneShots.Clear(); }
+
+    private static readonly List<AudioSource> registry = new();
+
+    /// <summary>Every source attached to an object, in the order they were attached.</summary>
+    internal static List<AudioSource> Registry => registry;
+
+    internal override void OnAttached() => registry.Add(this);
+    internal override void OnDetached() => registry.Remove(this);
 }
 
 /// <summary>The listener and the global audio switches.</summary>
@@ -113,8 +121,9 @@ public sealed class AudioModule : EngineModule
     public override void OnUpdate()
     {
         live.Clear();
-        foreach (var s in EngineObject.FindObjectsOfType<AudioSource>())
+        foreach (var s in AudioSource.Registry)
         {
+            if (!s.IsActiveAndEnabled) continue;
             s.Advance(Time.UnscaledDelta);
             live.Add(s);
         }

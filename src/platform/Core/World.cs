@@ -204,6 +204,10 @@ internal static class World
     public static void ProcessDelayedDestroys()
     {
         if (delayedDestroys.Count == 0) return;
+        // Most frames nothing is due: look before making the list of what is.
+        bool any = false;
+        foreach (var d in delayedDestroys) any |= Time.NowPrecise >= d.at;
+        if (!any) return;
         var due = delayedDestroys.Where(d => Time.NowPrecise >= d.at).ToList();
         delayedDestroys.RemoveAll(d => Time.NowPrecise >= d.at);
         foreach (var d in due) Destroy(d.target);

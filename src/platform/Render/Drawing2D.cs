@@ -55,8 +55,13 @@ public sealed class NullDrawing2D : IDrawing2D
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) { }
     public Vector2 MeasureText(string text, float fontSize)
     {
-        var lines = (text ?? "").Split('\n');
-        return new Vector2(lines.Max(l => l.Length) * fontSize * 0.55f, lines.Length * fontSize * 1.2f);
+        int lines = 1, longest = 0, length = 0;
+        foreach (char c in text ?? "")
+        {
+            if (c == '\n') { lines++; length = 0; continue; }
+            longest = Math.Max(longest, ++length);
+        }
+        return new Vector2(longest * fontSize * 0.55f, lines * fontSize * 1.2f);
     }
     public void PushClip(Rect rect) { }
     public void PopClip() { }
