@@ -30,8 +30,17 @@ public static class QuickRace
         return true;
     }
 
-    /// <summary>True once the player has finished and the results panel shows.</summary>
-    public static bool Finished => GameObject.Find(GameButClick.ResultSubName)?.Transform.LocalScale.X > 0.5f;
+    private static GameObject? results;
+
+    /// <summary>True once the player has finished and the results panel shows (looked up once a scene, not every frame).</summary>
+    public static bool Finished
+    {
+        get
+        {
+            if (results == null) results = GameObject.Find(GameButClick.ResultSubName);
+            return results?.Transform.LocalScale.X > 0.5f;
+        }
+    }
 
     /// <summary>Lets go of the axes the driver holds.</summary>
     public static void ReleaseAxes()

@@ -53,6 +53,7 @@ internal static class World
         component.OnAttached();
         if (component is Behaviour b)
         {
+            b.phaseMask = Overrides.MaskOf(b.GetType());
             behaviours.Add(b);
             if (batchDepth > 0) batchPending.Add(b);
             else Activate(b);
@@ -151,7 +152,7 @@ internal static class World
         {
             var b = snapshot[i];
             snapshot[i] = null!;
-            if (!b.started || !b.enableNotified || b.IsDestroyed || !Overrides.Has(b.GetType(), phase)) continue;
+            if (!b.started || !b.enableNotified || b.IsDestroyed || (b.phaseMask & (1 << (int)phase)) == 0) continue;
             try
             {
                 switch (phase)
@@ -347,12 +348,15 @@ internal static class World
         batchDepth = 0;
     }
 
-    /// <summary>Which per-frame callbacks a behaviour type overrides, worked out once per type.</summary>
+    /// <summary>
+    /// Which per-frame callbacks a behaviour type overrides (a bit per phase), worked out once per type; each
+    /// behaviour keeps its type's mask, so the per-frame dispatch reads a field instead of a table.
+    /// </summary>
     private static class Overrides
     {
         private static readonly Dictionary<Type, int> masks = new();
 
-        public static bool Has(Type t, Phase phase)
+        public static int MaskOf(Type t)
         {
             if (!masks.TryGetValue(t, out int mask))
             {
@@ -364,7 +368,7 @@ internal static class World
                 }
                 masks[t] = mask;
             }
-            return (mask & (1 << (int)phase)) != 0;
+            return mask;
         }
     }
 }
