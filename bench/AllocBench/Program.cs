@@ -161,7 +161,7 @@ sealed class FrameRecorder(int warmup, int frames)
         Console.WriteLine($"  collections: gen0 {collections[0]}, gen1 {collections[1]}, gen2 {collections[2]}");
         Console.WriteLine("  bytes per frame by pass:");
         foreach (var pass in passOrder) Console.WriteLine($"    {pass,-34} {byPass[pass] / (double)measured,8:0.0}");
-        Console.WriteLine($"  working set {Environment.WorkingSet / 1048576.0:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB");
+        Console.WriteLine($"  working set {Environment.WorkingSet / 1048576.0:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB, live {GC.GetTotalMemory(true) / 1048576.0:0} MB");
         Sampler?.Print(measured);
     }
 }

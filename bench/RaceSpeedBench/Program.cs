@@ -72,5 +72,7 @@ static HeadlessHost NewHost(float delta)
     return host;
 }
 
+// The working set, the managed heap as it stands, and what of it is live (after a full collection, made
+// between races, outside the timed part).
 static string Memory() => string.Create(CultureInfo.InvariantCulture,
-    $"working set {Environment.WorkingSet / 1048576.0:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB");
+    $"working set {Environment.WorkingSet / 1048576.0:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB, live {GC.GetTotalMemory(true) / 1048576.0:0} MB");

@@ -13,7 +13,7 @@ internal static class World
     private static readonly List<Behaviour> pendingStart = new();
     private static readonly List<Behaviour> batchPending = new();
     private static readonly List<(EngineObject target, double at)> delayedDestroys = new();
-    private static Behaviour[] snapshot = new Behaviour[256];
+    private static readonly PassCopy<Behaviour> snapshot = new();
     private static readonly HashSet<GameObject> destroying = new();
     private static int batchDepth;
     private static long creationCounter;
@@ -145,13 +145,10 @@ internal static class World
     /// <summary>Calls one per-frame callback on every active, enabled behaviour that overrides it.</summary>
     public static void Dispatch(Phase phase)
     {
-        int n = behaviours.Count;
-        if (snapshot.Length < n) snapshot = new Behaviour[Math.Max(n, snapshot.Length * 2)];
-        behaviours.CopyTo(snapshot);
+        int n = snapshot.Take(behaviours);
         for (int i = 0; i < n; i++)
         {
-            var b = snapshot[i];
-            snapshot[i] = null!;
+            var b = snapshot.Read(i);
             if (!b.started || !b.enableNotified || b.IsDestroyed || (b.phaseMask & (1 << (int)phase)) == 0) continue;
             try
             {

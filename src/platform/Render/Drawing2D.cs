@@ -70,5 +70,14 @@ public sealed class NullDrawing2D : IDrawing2D
 /// <summary>The current 2D drawer (null drawer until a window installs one).</summary>
 public static class Drawing2D
 {
-    public static IDrawing2D Current { get; set; } = new NullDrawing2D();
+    private static IDrawing2D current = new NullDrawing2D();
+
+    public static IDrawing2D Current
+    {
+        get => current;
+        set { current = value; Generation++; }
+    }
+
+    /// <summary>Counts the drawers installed, so that text measured with one drawer is measured again with the next.</summary>
+    internal static int Generation { get; private set; }
 }

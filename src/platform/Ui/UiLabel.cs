@@ -41,15 +41,16 @@ public sealed class UiLabel : UiWidget
     private float width;
     private string? laidText;
     private float laidFontSize, laidMaxWidth;
-    private IDrawing2D? laidDrawer;
+    private int laidDrawer = -1;
 
     public UiLabel() { SetLines(new[] { "" }); }
 
     private void Layout()
     {
+        // The drawer is known by its generation, not held: a label outliving the window keeps no fonts alive.
+        if (laidText == text && laidFontSize == FontSize && laidMaxWidth == MaxWidth && laidDrawer == Drawing2D.Generation) return;
+        laidText = text; laidFontSize = FontSize; laidMaxWidth = MaxWidth; laidDrawer = Drawing2D.Generation;
         var drawer = Drawing2D.Current;
-        if (laidText == text && laidFontSize == FontSize && laidMaxWidth == MaxWidth && laidDrawer == drawer) return;
-        laidText = text; laidFontSize = FontSize; laidMaxWidth = MaxWidth; laidDrawer = drawer;
         if (MaxWidth <= 0 && !text.Contains('\n'))
         {
             // One line, the common case of a changing number: the one-line array is reused.
