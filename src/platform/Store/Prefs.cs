@@ -66,7 +66,7 @@ public static partial class Prefs
     public static void SetString(string key, string value)
     {
         value ??= "";
-        if (!IsWellFormed(value))
+        if (!Utf16Text.IsWellFormed(value))
             throw new ArgumentException($"The text for '{key}' holds a lone surrogate and cannot be saved; '{key}' was not changed.", nameof(value));
         Put(key, new Value(Kind.Text, 0, 0, value));
     }
@@ -82,22 +82,10 @@ public static partial class Prefs
     private static void Put(string key, Value v)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!IsWellFormed(key)) throw new ArgumentException("A key with a lone surrogate cannot be saved.", nameof(key));
+        if (!Utf16Text.IsWellFormed(key)) throw new ArgumentException("A key with a lone surrogate cannot be saved.", nameof(key));
         if (values.TryGetValue(key, out var old) && old == v) return;
         values[key] = v;
         dirty = true;
-    }
-
-    /// <summary>True when the text is valid UTF-16 (every surrogate in a pair), so that it can be written as JSON.</summary>
-    private static bool IsWellFormed(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (!char.IsSurrogate(text[i])) continue;
-            if (!char.IsHighSurrogate(text[i]) || i + 1 == text.Length || !char.IsLowSurrogate(text[i + 1])) return false;
-            i++;
-        }
-        return true;
     }
 
     /// <summary>Writes the store now if it changed.</summary>
@@ -223,7 +211,7 @@ public static partial class Prefs
         foreach (var member in root.EnumerateObject())
         {
             var (k, entry) = (member.Name, member.Value);
-            if (!IsWellFormed(k)) throw new FormatException("a key holds a lone surrogate");
+            if (!Utf16Text.IsWellFormed(k)) throw new FormatException("a key holds a lone surrogate");
             values[k] = entry.ValueKind != JsonValueKind.Object ? throw BadEntry(k)
                 : entry.TryGetProperty("int", out var i) ? new Value(Kind.Int, ReadInt(k, i), 0, null)
                 : entry.TryGetProperty("float", out var f) ? new Value(Kind.Float, 0, ReadFloat(k, f), null)
