@@ -77,7 +77,7 @@ public static class Log
         try { file = new StreamWriter(path, append: false, new UTF8Encoding(false)); }
         catch (Exception e) when (IsFileFault(e))
         {
-            TryStderr($"log file {path} could not be opened: {e.Message}; the game runs on without a log file");
+            TryStderr($"log file {path} could not be opened: {e.Message.TrimEnd('.')}; the game runs on without a log file");
         }
     }
 
@@ -98,7 +98,7 @@ public static class Log
         catch (Exception e) when (IsFileFault(e))
         {
             DropFile();
-            TryStderr($"log file {filePath} could not be written: {e.Message}; the game runs on without a log file");
+            TryStderr($"log file {filePath} could not be written: {e.Message.TrimEnd('.')}; the game runs on without a log file");
         }
     }
 

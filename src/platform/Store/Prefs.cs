@@ -138,7 +138,7 @@ public static partial class Prefs
         nextRetryAt = clock() + RetryMilliseconds;
         if (saveFailing) return;
         saveFailing = true;
-        Log.Error($"Saving the store to {path} failed: {why}. The game goes on and tries again every {RetryMilliseconds / 1000} s.");
+        Log.Error($"Saving the store to {path} failed: {why.TrimEnd('.')}. The game goes on and tries again every {RetryMilliseconds / 1000} s.");
     }
 
     /// <summary>The store file's JSON: {"version": 1, "values": {key: {"int"|"float"|"text": value}}}.</summary>
@@ -212,25 +212,26 @@ public static partial class Prefs
         {
             var (k, entry) = (member.Name, member.Value);
             if (!Utf16Text.IsWellFormed(k)) throw new FormatException("a key holds a lone surrogate");
-            values[k] = entry.ValueKind != JsonValueKind.Object ? throw BadEntry(k)
+            values[k] = entry.ValueKind != JsonValueKind.Object ? throw BadEntry(k, "not an object")
                 : entry.TryGetProperty("int", out var i) ? new Value(Kind.Int, ReadInt(k, i), 0, null)
                 : entry.TryGetProperty("float", out var f) ? new Value(Kind.Float, 0, ReadFloat(k, f), null)
                 : entry.TryGetProperty("text", out var s) ? new Value(Kind.Text, 0, 0, ReadText(k, s))
-                : throw BadEntry(k);
+                : throw BadEntry(k, "no int, float or text");
         }
     }
 
     private static int ReadInt(string key, JsonElement e) =>
-        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var n) ? n : throw BadEntry(key);
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var n) ? n : throw BadEntry(key, "not a 32-bit integer");
 
     private static float ReadFloat(string key, JsonElement e) =>
-        e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && float.IsFinite((float)d) ? (float)d : throw BadEntry(key);
+        e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && float.IsFinite((float)d) ? (float)d
+            : throw BadEntry(key, "not a number within the float range");
 
     /// <summary>A text entry; a lone surrogate escape cannot be taken (GetString refuses it).</summary>
     private static string ReadText(string key, JsonElement e) =>
-        e.ValueKind == JsonValueKind.String ? e.GetString()! : throw BadEntry(key);
+        e.ValueKind == JsonValueKind.String ? e.GetString()! : throw BadEntry(key, "not a text");
 
-    private static FormatException BadEntry(string key) => new($"bad entry '{key}'");
+    private static FormatException BadEntry(string key, string why) => new($"bad entry '{key}': {why}");
 
     /// <summary>Moves the unreadable file aside; true once it is gone from the store's place.</summary>
     private static bool MoveAside(string file)
