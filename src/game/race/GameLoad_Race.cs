@@ -81,6 +81,9 @@ public sealed partial class GameLoad_Race : Behaviour
         var template = Resources.LoadTemplate(carPrefabName[model])
             ?? throw new InvalidOperationException($"no car template named '{carPrefabName[model]}'");
         var car = Instantiate(template);
+        ScaleCarSounds(car);
+        // The scene is heard from the player's car.
+        if (player) car.AddComponent<AudioListener>();
         myCar = player;
         if (!player)
         {
@@ -118,6 +121,15 @@ public sealed partial class GameLoad_Race : Behaviour
         car.Transform.Rotation = spawn.Transform.Rotation;
 
         if (!IsIntro && GameObject.Find("Camera13") is { } camera13) camera13.Transform.Parent?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Scales a new car's engine loop and gear-shift sound by the player's effects volume ("soundVolume").</summary>
+    public static void ScaleCarSounds(GameObject car)
+    {
+        if (car.GetComponent<EngineSound>() is not { } engine) return;
+        float loud = MathEx.Clamp01(Prefs.GetFloat(SavedGameState.soundVolume));
+        engine.engineVolume *= loud;
+        engine.gearShiftVolume *= loud;
     }
 
     /// <summary>The model of an opponent: near the player's car in a quick race, by the highest unlocked day in a career.</summary>
