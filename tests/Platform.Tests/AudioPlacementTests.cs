@@ -75,6 +75,15 @@ public class AudioPlacementTests : IDisposable
         Assert.Equal(pan, p, 3);
     }
 
+    [Theory]
+    [InlineData(-1f, 1f)]   // fully left: all of it in the left channel
+    [InlineData(0f, 0.5f)]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(1f, 0f)]
+    [InlineData(3f, 0f)]
+    public void The_device_takes_a_pan_as_the_left_channels_share(float pan, float device) =>
+        Assert.Equal(device, RaylibAudioBackend.DevicePan(pan), 5);
+
     [Fact]
     public void Mute_and_the_listeners_volume_scale_placed_and_unplaced_sounds_alike()
     {
