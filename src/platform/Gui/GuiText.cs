@@ -3,22 +3,32 @@ namespace Platform;
 /// <summary>Text placement shared by the GUI and the UI labels: word wrapping and anchored drawing.</summary>
 public static class GuiText
 {
-    /// <summary>Splits a text into lines no wider than maxWidth, breaking at blanks (a single long word stays whole).</summary>
+    /// <summary>
+    /// Splits a text into lines no wider than maxWidth, breaking at blanks (a single long word stays whole).
+    /// A paragraph's leading blanks (an indent) stay on its first line; the blank at a break is dropped.
+    /// </summary>
     public static List<string> Wrap(string text, float fontSize, float maxWidth)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
+            string body = paragraph.TrimStart(' ');
+            var line = paragraph[..(paragraph.Length - body.Length)];
+            bool hasWord = false;
+            foreach (var word in body.Split(' '))
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
+                var candidate = hasWord ? line + " " + word : line + word;
+                if (hasWord && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
                 {
                     lines.Add(line);
                     line = word;
+                    hasWord = word.Length > 0;
                 }
-                else line = candidate;
+                else
+                {
+                    line = candidate;
+                    hasWord |= word.Length > 0;
+                }
             }
             lines.Add(line);
         }
