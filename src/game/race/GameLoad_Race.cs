@@ -217,6 +217,10 @@ public sealed partial class GameLoad_Race : Behaviour
 
     // ---- Standings ----
 
+    /// <summary>The ranking's name of the car in each slot, "car1" to "car8" (made once, not at every ranking).</summary>
+    private static readonly string[] CarTags =
+        Enumerable.Range(0, RaceSlots.TableSize).Select(i => "car" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     /// <summary>Ranks the four cars every 0.2 s, sets the catch-up factor and the player's place word.</summary>
     public IEnumerator checkPos()
     {
@@ -226,14 +230,15 @@ public sealed partial class GameLoad_Race : Behaviour
         {
             foreach (int slot in positions)
             {
-                names[slot] = "car" + slot.ToString(CultureInfo.InvariantCulture);
+                names[slot] = CarTags[slot];
                 if (NPC.ccp[slot] > NPC.checkPointsCount || cars[slot] is not { } car || car == null) continue;
                 if (NPC.ProgressScore(slot, car.Position) is { } score) scores[slot] = score;
             }
             RankPositions(positions, scores, names);
             bool drag = Array.IndexOf(DragTracks, Prefs.GetString(SavedGameState.CurrentTrackName)) >= 0;
             NPC.speedQ = drag ? 0.96f : names[positions[0]] == "car1" ? 1.2f : 1f;
-            int position = Array.FindIndex(positions, p => names[p] == "car1");
+            int position = -1;
+            for (int i = 0; i < positions.Length && position < 0; i++) if (names[positions[i]] == "car1") position = i;
             place = PlaceWord(position);
             yield return Wait.Seconds(0.2f);
         }

@@ -119,6 +119,14 @@ public sealed class AudioSource : Behaviour
     }
 
     protected internal override void OnDisable() { if (IsPlaying) Stop(); oneShots.Clear(); }
+
+    private static readonly List<AudioSource> registry = new();
+
+    /// <summary>Every source attached to an object, in the order they were attached.</summary>
+    internal static List<AudioSource> Registry => registry;
+
+    internal override void OnAttached() => registry.Add(this);
+    internal override void OnDetached() => registry.Remove(this);
 }
 
 /// <summary>
@@ -175,8 +183,9 @@ public sealed class AudioModule : EngineModule
     {
         live.Clear();
         var listener = AudioListener.Current;
-        foreach (var s in EngineObject.FindObjectsOfType<AudioSource>())
+        foreach (var s in AudioSource.Registry)
         {
+            if (!s.IsActiveAndEnabled) continue;
             s.Advance(Time.UnscaledDelta);
             s.Place(listener);
             live.Add(s);

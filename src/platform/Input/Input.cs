@@ -58,8 +58,8 @@ public static class Input
         }
         if (!axes.TryGetValue(name, out var map)) return 0f;
         float value = 0f;
-        if (map.positive.Any(held.Contains)) value += 1f;
-        if (map.negative.Any(held.Contains)) value -= 1f;
+        if (AnyIn(map.positive, held)) value += 1f;
+        if (AnyIn(map.negative, held)) value -= 1f;
         return value;
     }
 
@@ -73,8 +73,15 @@ public static class Input
 
     public static float GetAxisRaw(string name) => GetAxis(name);
     public static bool GetButton(string name) => GetAxis(name) != 0f;
-    public static bool GetButtonDown(string name) => axes.TryGetValue(name, out var m) && (m.positive.Any(down.Contains) || m.negative.Any(down.Contains));
-    public static bool GetButtonUp(string name) => axes.TryGetValue(name, out var m) && (m.positive.Any(up.Contains) || m.negative.Any(up.Contains));
+    public static bool GetButtonDown(string name) => axes.TryGetValue(name, out var m) && (AnyIn(m.positive, down) || AnyIn(m.negative, down));
+    public static bool GetButtonUp(string name) => axes.TryGetValue(name, out var m) && (AnyIn(m.positive, up) || AnyIn(m.negative, up));
+
+    /// <summary>Whether any of the keys is in the set (a plain loop: buttons are read by every car every frame).</summary>
+    private static bool AnyIn(KeyCode[] keys, HashSet<KeyCode> set)
+    {
+        foreach (var k in keys) if (set.Contains(k)) return true;
+        return false;
+    }
 
     /// <summary>Maps a named button or axis to keys (replacing its mapping).</summary>
     public static void MapAxis(string name, KeyCode[] positive, KeyCode[]? negative = null) => axes[name] = (positive, negative ?? Array.Empty<KeyCode>());
