@@ -97,14 +97,46 @@ public class ArtTests
     }
 
     [Fact]
-    public void Png_bytes_carry_the_image_size_and_a_valid_header()
+    public void A_texture_exported_as_png_carries_its_size_and_pixels_top_row_first()
     {
+        // Art is written out through the same image export as the window's screenshots; it works on images
+        // in memory, so no window is needed.
         var t = new Texture2D(3, 2);
-        var bytes = PngEncoder.Encode(t);
-        Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, bytes[..8]);
-        Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(bytes, 12, 4));
-        Assert.Equal(3, bytes[19]);
-        Assert.Equal(2, bytes[23]);
-        Assert.Equal("IEND", System.Text.Encoding.ASCII.GetString(bytes, bytes.Length - 8, 4));
+        t.SetPixel(0, 0, new Color(1f, 0f, 0f, 1f));    // bottom left, red
+        t.SetPixel(2, 1, new Color(0f, 0f, 1f, 0.6f));  // top right, blue and half see-through
+        var path = Path.Combine(Path.GetTempPath(), "racer-art-" + Guid.NewGuid().ToString("N") + ".png");
+        var image = Raylib_cs.Raylib.GenImageColor(t.Width, t.Height, Raylib_cs.Color.Blank);
+        var back = default(Raylib_cs.Image);
+        try
+        {
+            for (int y = 0; y < t.Height; y++)
+                for (int x = 0; x < t.Width; x++)
+                {
+                    int i = ((t.Height - 1 - y) * t.Width + x) * 4; // texture rows run from the bottom
+                    var p = t.Pixels;
+                    Raylib_cs.Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(p[i], p[i + 1], p[i + 2], p[i + 3]));
+                }
+            Assert.True(Raylib_cs.Raylib.ExportImage(image, path));
+
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, bytes[..8]);
+            Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(bytes, 12, 4));
+            Assert.Equal(3, bytes[19]);
+            Assert.Equal(2, bytes[23]);
+            Assert.Equal("IEND", System.Text.Encoding.ASCII.GetString(bytes, bytes.Length - 8, 4));
+
+            back = Raylib_cs.Raylib.LoadImage(path);
+            Assert.Equal((3, 2), (back.Width, back.Height));
+            static (int, int, int, int) Rgba(Raylib_cs.Color c) => (c.R, c.G, c.B, c.A);
+            Assert.Equal((255, 0, 0, 255), Rgba(Raylib_cs.Raylib.GetImageColor(back, 0, 1)));
+            Assert.Equal((0, 0, 255, 153), Rgba(Raylib_cs.Raylib.GetImageColor(back, 2, 0)));
+            Assert.Equal((0, 0, 0, 0), Rgba(Raylib_cs.Raylib.GetImageColor(back, 1, 0)));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+            Raylib_cs.Raylib.UnloadImage(back);
+            File.Delete(path);
+        }
     }
 }

@@ -108,7 +108,9 @@ public sealed partial class ShowResult : Behaviour
         string[] awards = { SavedGameState.FirstAward, SavedGameState.SecondAward, SavedGameState.ThirdAward };
         if (p is >= 1 and <= 3)
         {
-            Prefs.SetInt(SavedGameState.Cash, Prefs.GetInt(SavedGameState.Cash) + Prefs.GetInt(awards[p - 1]));
+            // Money never wraps: a balance near the top of the int range stays at the top.
+            long cash = (long)Prefs.GetInt(SavedGameState.Cash) + Prefs.GetInt(awards[p - 1]);
+            Prefs.SetInt(SavedGameState.Cash, (int)Math.Clamp(cash, int.MinValue, int.MaxValue));
             if (Prefs.GetInt(SavedGameState.CurrentTrackId) == day) Prefs.SetInt(SavedGameState.CurrentTrackId, day + 1);
         }
         for (int i = 0; i < 3; i++)

@@ -7,31 +7,46 @@ public static class GuiText
     /// Splits a text into lines no wider than maxWidth, breaking at blanks and, in Chinese, Japanese or Korean
     /// writing (which has no blanks between words), between any two characters, but never before a closing
     /// mark such as "，" or "。" nor after an opening one such as "（". A single long word stays whole.
+    /// A paragraph's leading blanks (an indent) stay on its first line; the blank at a break is dropped.
     /// </summary>
     public static List<string> Wrap(string text, float fontSize, float maxWidth)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
+            string body = paragraph.TrimStart(' ');
+            var line = paragraph[..(paragraph.Length - body.Length)];
+            bool hasWord = false;
+            foreach (var word in body.Split(' '))
             {
-                int from = 0;
-                for (int i = 1; i <= word.Length; i++)
+                if (word.Length == 0)
+                {
+                    // Two blanks in a row: the second one stays, unless it would overflow the line.
+                    if (!hasWord) continue;
+                    if (Drawing2D.Current.MeasureText(line + " ", fontSize).X > maxWidth)
+                    {
+                        lines.Add(line);
+                        line = "";
+                        hasWord = false;
+                    }
+                    else line += " ";
+                    continue;
+                }
+                for (int from = 0, i = 1; i <= word.Length; i++)
                 {
                     if (i < word.Length && !BreaksBetween(word[i - 1], word[i])) continue;
                     // The first piece of a word follows a blank; the others follow on directly.
                     var piece = word[from..i];
-                    var candidate = line.Length == 0 ? piece : line + (from == 0 ? " " : "") + piece;
-                    if (line.Length > 0 && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
+                    var candidate = line + (from == 0 && hasWord ? " " : "") + piece;
+                    if (hasWord && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
                     {
                         lines.Add(line);
                         line = piece;
                     }
                     else line = candidate;
+                    hasWord = true;
                     from = i;
                 }
-                if (word.Length == 0 && line.Length > 0) line += " ";
             }
             lines.Add(line);
         }

@@ -14,6 +14,7 @@ public sealed class UiModule : EngineModule
 {
     private readonly List<(UiWidget widget, int rootDepth, int order)> widgets = new();
     private readonly List<(UiCollider collider, int rootDepth, int order)> colliders = new();
+    private readonly List<UiRoot> roots = new();
     private int order;
     /// <summary>The virtual frame on screen of the root being walked; null for a world-space root.</summary>
     private Rect? frame;
@@ -88,7 +89,9 @@ public sealed class UiModule : EngineModule
         widgets.Clear();
         colliders.Clear();
         order = 0;
-        var roots = EngineObject.FindObjectsOfType<UiRoot>().Where(r => r.IsActiveAndEnabled).OrderBy(r => r.Depth).ToArray();
+        roots.Clear();
+        foreach (var r in UiRoot.Registry) if (r.IsActiveAndEnabled) roots.Add(r);
+        SortByDepth(roots);
         foreach (var root in roots)
         {
             if (root.Placement() is not { } place) continue;
@@ -114,7 +117,7 @@ public sealed class UiModule : EngineModule
             var abs = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
             int ord = order++;
 
-            foreach (var c in go.Components)
+            foreach (var c in go.components)
             {
                 if (c is UiWidget w && !w.IsDestroyed)
                 {
@@ -138,6 +141,24 @@ public sealed class UiModule : EngineModule
     }
 
     private bool InFrame(Rect r) => frame is not { } f || f.Overlaps(r);
+
+    /// <summary>
+    /// Roots by ascending depth; roots of equal depth in the order their objects were made (a stable sort
+    /// that allocates nothing).
+    /// </summary>
+    private static void SortByDepth(List<UiRoot> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(list[j], item)) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = item;
+        }
+    }
+
+    private static bool DrawsAfter(UiRoot a, UiRoot b) =>
+        a.Depth != b.Depth ? a.Depth > b.Depth : a.GameObject.creationOrder > b.GameObject.creationOrder;
 
     private static Vector2 Rotate(Vector2 v, float degrees)
     {

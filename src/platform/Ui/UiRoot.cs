@@ -62,4 +62,12 @@ public sealed class UiRoot : Behaviour
     }
 
     protected internal override void Awake() => UiModule.Ensure();
+
+    private static readonly List<UiRoot> registry = new();
+
+    /// <summary>Every root attached to an object, in the order they were attached.</summary>
+    internal static List<UiRoot> Registry => registry;
+
+    internal override void OnAttached() => registry.Add(this);
+    internal override void OnDetached() => registry.Remove(this);
 }

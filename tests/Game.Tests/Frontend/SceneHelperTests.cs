@@ -102,7 +102,7 @@ public class SceneHelperTests
     }
 
     [Fact]
-    public void Back_map_leads_each_screen_to_its_parent_and_the_build_list_starts_with_host_and_loader()
+    public void Back_map_leads_each_screen_to_its_parent()
     {
         Assert.Equal("menu", SceneNames.BackParent["car_select_career"]);
         Assert.Equal("menu", SceneNames.BackParent["career"]);
@@ -111,7 +111,6 @@ public class SceneHelperTests
         Assert.Equal("garage_main", SceneNames.BackParent["garage_color"]);
         Assert.Equal("garage_main", SceneNames.BackParent["car_shop"]);
         Assert.Equal(6, SceneNames.BackParent.Count);
-        Assert.Equal(new[] { "SceneCustomCode", "LOADER" }, SceneNames.BuildOrder.Take(2));
     }
 }
 

@@ -21,7 +21,7 @@ internal static class RaceFixture
         }
     }
 
-    private static GameObject BuildCar(string model)
+    public static GameObject BuildCar(string model)
     {
         var car = new GameObject(model);
         var body = car.AddComponent<Rigidbody>();

@@ -43,6 +43,40 @@ public class RaceStandingsTests
     }
 
     [Fact]
+    public void A_player_tied_with_the_car_behind_the_leader_is_second()
+    {
+        using var game = Field();
+        Put(6, 25f);
+        Put(1, 5f);
+        Put(5, 5f);
+        Put(7, 0f);
+        game.RunSeconds(0.3f);
+        Assert.Equal(Words.nd, GameLoad_Race.place);
+    }
+
+    [Theory]
+    // Scores of slots 1, 5, 6 and 7, and the standings they make.
+    [InlineData(5f, 5f, 10f, 0f, "car6 car1 car5 car7")]
+    [InlineData(0f, 4f, 4f, 8f, "car7 car5 car6 car1")]
+    [InlineData(0f, 5f, 9f, 5f, "car6 car5 car7 car1")]
+    [InlineData(3f, 3f, 3f, 3f, "car1 car5 car6 car7")]
+    [InlineData(1f, 2f, 3f, 4f, "car7 car6 car5 car1")]
+    public void Tied_cars_keep_the_lower_slot_ahead_whatever_stands_between_them(float s1, float s5, float s6, float s7, string expected)
+    {
+        int[] positions = RaceSlots.Filled.ToArray();
+        var scores = new float[RaceSlots.TableSize];
+        var names = new string[RaceSlots.TableSize];
+        foreach (var (slot, score) in new[] { (1, s1), (5, s5), (6, s6), (7, s7) })
+        {
+            scores[slot] = score;
+            names[slot] = "car" + slot;
+        }
+        GameLoad_Race.RankPositions(positions, scores, names);
+        Assert.Equal(expected, string.Join(" ", positions.Select(p => names[p])));
+        Assert.Equal(new[] { s1, s5, s6, s7 }.OrderDescending(), positions.Select(p => scores[p]));
+    }
+
+    [Fact]
     public void On_a_drag_strip_the_catch_up_factor_stays_0_96()
     {
         using var game = Field("DragShort");
