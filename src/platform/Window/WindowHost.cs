@@ -19,9 +19,10 @@ public sealed class WindowOptions
 /// Runs the engine in a native window against the real clock: each frame it polls the window's input into
 /// <see cref="Input"/>, sends pause and resume notices when the window is minimised or loses focus, and runs
 /// the whole engine frame between the window's begin and end of drawing. The close button takes the quit
-/// path (the store is saved). The window library forgets a close request at its next poll, and the host
-/// polls several times a frame, so every poll is checked for one. The render module draws the cameras; the 2D drawer and, when a sound device
-/// opens, the audio backend are installed while the window is open.
+/// path (the store is saved); the window library forgets a close request at its next poll, and the host
+/// polls several times a frame, so every poll is checked for one. Mouse presses are taken from the window's
+/// button events, so a click shorter than a poll still counts. The render module draws the cameras; the 2D
+/// drawer and, when a sound device opens, the audio backend are installed while the window is open.
 /// </summary>
 public sealed class WindowHost
 {
