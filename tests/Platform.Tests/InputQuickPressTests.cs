@@ -57,6 +57,17 @@ public class InputQuickPressTests
         Assert.Equal(new[] { "True/True/False", "False/False/True" }, probe.Seen);
     }
 
+    /// <summary>A 100 x 40 UI button "Btn" at the middle of a 1280 x 720 screen, journaling what it is sent.</summary>
+    internal static void CentreButton()
+    {
+        var root = new GameObject("UI Root").AddComponent<UiRoot>();
+        var button = new GameObject("Btn", root.Transform);
+        var w = button.AddComponent<UiTexture>();
+        w.Width = 100; w.Height = 40;
+        button.AddComponent<UiCollider>();
+        button.AddComponent<UiProbe>();
+    }
+
     [Fact]
     public void A_quick_click_presses_and_clicks_a_ui_button_and_a_gui_button()
     {
@@ -66,12 +77,7 @@ public class InputQuickPressTests
         GuiModule.Ensure();
         int guiClicks = 0;
         new GameObject("Gui").AddComponent<GuiProbe>().Draw = () => { if (Gui.Button(new Rect(100, 100, 100, 40), "Go")) guiClicks++; };
-        var root = new GameObject("UI Root").AddComponent<UiRoot>();
-        var button = new GameObject("Btn", root.Transform);
-        var w = button.AddComponent<UiTexture>();
-        w.Width = 100; w.Height = 40;
-        button.AddComponent<UiCollider>();
-        button.AddComponent<UiProbe>();
+        CentreButton();
         host.Frame();
 
         foreach (var point in new[] { new Vector2(150, 120), new Vector2(640, 360) })
@@ -100,12 +106,7 @@ public class WindowMouseEventTests
         using var host = new HeadlessHost();
         Screen.Width = 1280; Screen.Height = 720;
         UiProbe.Journal.Clear();
-        var root = new GameObject("UI Root").AddComponent<UiRoot>();
-        var button = new GameObject("Btn", root.Transform);
-        var w = button.AddComponent<UiTexture>();
-        w.Width = 100; w.Height = 40;
-        button.AddComponent<UiCollider>();
-        button.AddComponent<UiProbe>();
+        InputQuickPressTests.CentreButton();
         host.Frame();
 
         var polled = new PolledInput();
