@@ -47,6 +47,42 @@ public class ArtTests
         Assert.True(names.Select(n => atlas.GetSprite(n)!.Value.Size).Distinct().Count() > 5);
     }
 
+    /// <summary>
+    /// The scene-start flashes are pieces of a broken screen: coarse marks (shrunk to a quarter, the widths of
+    /// single-pixel speckle would read as a line of small print) and strong colour, such as colour bars.
+    /// </summary>
+    [Fact]
+    public void The_scene_start_glitch_sprites_are_coarse_coloured_blocks_not_fine_speckle()
+    {
+        var atlas = Content.Scenes.GlitchAtlas.Get();
+        var t = atlas.Texture;
+        for (int n = 1; n <= 14; n++)
+        {
+            var r = atlas.GetSprite(n.ToString())!.Value;
+            var runs = new List<int>();
+            bool coloured = false;
+            for (int y = (int)r.Y; y < (int)r.YMax; y++)
+            {
+                int run = 0;
+                Color? last = null;
+                for (int x = (int)r.X; x < (int)r.XMax; x++)
+                {
+                    var c = t.GetPixel(x, t.Height - 1 - y);
+                    coloured |= c.A > 0.5f && MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.6f;
+                    if (last is { } l && l == c) { run++; continue; }
+                    if (last is { A: > 0f }) runs.Add(run);
+                    last = c;
+                    run = 1;
+                }
+                if (last is { A: > 0f }) runs.Add(run);
+            }
+            Assert.True(runs.Count > 0, $"glitch sprite {n} is empty");
+            runs.Sort();
+            Assert.True(runs[runs.Count / 10] >= 6, $"glitch sprite {n}: a tenth of its marks are under {runs[runs.Count / 10] + 1} pixels wide");
+            Assert.True(coloured, $"glitch sprite {n} has no strong colour");
+        }
+    }
+
     [Fact]
     public void Career_days_loading_frames_and_effect_textures_exist_and_differ()
     {

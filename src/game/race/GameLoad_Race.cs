@@ -276,7 +276,13 @@ public sealed partial class GameLoad_Race : Behaviour
         _ => Words._4th,
     };
 
-    /// <summary>Once a second: shows "WrongWay" when the player's progress score has dropped since the last check.</summary>
+    /// <summary>The wrong-way sign needs the player's car to have moved this far (metres) since the last check, a walking pace.</summary>
+    public const float WrongWayMinMove = 1f;
+
+    /// <summary>
+    /// Once a second: shows "WrongWay" when the player's progress score has dropped since the last check
+    /// and the car has moved (a car standing still, or rocking on its springs, is going no way).
+    /// </summary>
     public IEnumerator checkDirection()
     {
         wrongWay = GameObject.Find(WrongWayName);
@@ -288,12 +294,16 @@ public sealed partial class GameLoad_Race : Behaviour
         var hidden = new Vector3(20000f, 0f, 0f);
         wrongWay.Transform.LocalPosition = hidden;
         yield return Wait.Seconds(1f);
+        Vector3? lastSeen = null;
         while (true)
         {
             var car = GameObject.Find(RaceSlots.PlayerCarName);
+            var at = car?.Transform.Position;
+            bool moving = at is { } now && lastSeen is { } before && Vector3.Distance(now, before) >= WrongWayMinMove;
+            lastSeen = at;
             if (NPC.ccp[RaceSlots.Player] <= NPC.checkPointsCount && car != null && NPC.ProgressScore(RaceSlots.Player, car.Transform.Position) is { } score)
                 distCur = MathF.Abs(score);
-            if (wrongWay != null) wrongWay.Transform.LocalPosition = distCur < distOld ? new Vector3(0f, 140f, 0f) : hidden;
+            if (wrongWay != null) wrongWay.Transform.LocalPosition = distCur < distOld && moving ? new Vector3(0f, 140f, 0f) : hidden;
             distOld = distCur;
             yield return Wait.Seconds(1f);
         }

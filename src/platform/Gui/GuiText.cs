@@ -4,7 +4,9 @@ namespace Platform;
 public static class GuiText
 {
     /// <summary>
-    /// Splits a text into lines no wider than maxWidth, breaking at blanks (a single long word stays whole).
+    /// Splits a text into lines no wider than maxWidth, breaking at blanks and, in Chinese, Japanese or Korean
+    /// writing (which has no blanks between words), between any two characters, but never before a closing
+    /// mark such as "，" or "。" nor after an opening one such as "（". A single long word stays whole.
     /// A paragraph's leading blanks (an indent) stay on its first line; the blank at a break is dropped.
     /// </summary>
     public static List<string> Wrap(string text, float fontSize, float maxWidth)
@@ -17,23 +19,48 @@ public static class GuiText
             bool hasWord = false;
             foreach (var word in body.Split(' '))
             {
-                var candidate = hasWord ? line + " " + word : line + word;
-                if (hasWord && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
+                if (word.Length == 0)
                 {
-                    lines.Add(line);
-                    line = word;
-                    hasWord = word.Length > 0;
+                    // Two blanks in a row: the second one stays, unless it would overflow the line.
+                    if (!hasWord) continue;
+                    if (Drawing2D.Current.MeasureText(line + " ", fontSize).X > maxWidth)
+                    {
+                        lines.Add(line);
+                        line = "";
+                        hasWord = false;
+                    }
+                    else line += " ";
+                    continue;
                 }
-                else
+                for (int from = 0, i = 1; i <= word.Length; i++)
                 {
-                    line = candidate;
-                    hasWord |= word.Length > 0;
+                    if (i < word.Length && !BreaksBetween(word[i - 1], word[i])) continue;
+                    // The first piece of a word follows a blank; the others follow on directly.
+                    var piece = word[from..i];
+                    var candidate = line + (from == 0 && hasWord ? " " : "") + piece;
+                    if (hasWord && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
+                    {
+                        lines.Add(line);
+                        line = piece;
+                    }
+                    else line = candidate;
+                    hasWord = true;
+                    from = i;
                 }
             }
             lines.Add(line);
         }
         return lines;
     }
+
+    /// <summary>Whether a line may break between two neighbouring characters of a word.</summary>
+    private static bool BreaksBetween(char before, char after) =>
+        (IsCjk(before) || IsCjk(after)) && !NoLineStart.Contains(after) && !NoLineEnd.Contains(before);
+
+    private const string NoLineStart = "，。、；：？！）」』】〉》…·%,.;:?!)", NoLineEnd = "（「『【〈《(";
+
+    /// <summary>Chinese, Japanese and Korean letters and their punctuation and full-width forms.</summary>
+    private static bool IsCjk(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
     /// <summary>Top-left corner of a block of the given size anchored inside a rectangle.</summary>
     public static Vector2 Place(Rect area, Vector2 size, TextAnchor anchor)

@@ -6,7 +6,9 @@ namespace Platform;
 /// start of the next frame it takes the pointer against what was drawn: a press finds the top-most enabled
 /// collider under the pointer (skipping any whose final scale is zero) and sends it "OnPress" true; the
 /// release sends "OnPress" false to the same object and, when the pointer is still over it, "OnClick".
-/// Messages go by name to every component of the touched object.
+/// Messages go by name to every component of the touched object. A widget or collider of a screen-space root
+/// that lies wholly outside the root's virtual frame is neither drawn nor touched: screens park hidden panels
+/// out there, and a window of another shape than the frame (a square one, say) would otherwise show them.
 /// </summary>
 public sealed class UiModule : EngineModule
 {
@@ -14,6 +16,8 @@ public sealed class UiModule : EngineModule
     private readonly List<(UiCollider collider, int rootDepth, int order)> colliders = new();
     private readonly List<UiRoot> roots = new();
     private int order;
+    /// <summary>The virtual frame on screen of the root being walked; null for a world-space root.</summary>
+    private Rect? frame;
 
     private static readonly Comparison<(UiWidget widget, int rootDepth, int order)> DrawOrder = (a, b) =>
         a.rootDepth != b.rootDepth ? a.rootDepth.CompareTo(b.rootDepth)
@@ -91,6 +95,7 @@ public sealed class UiModule : EngineModule
         foreach (var root in roots)
         {
             if (root.Placement() is not { } place) continue;
+            frame = root.WorldSpace ? null : root.Frame(place.origin, place.scale);
             Walk(root.Transform, root, place.origin, place.scale, Vector2.Zero, Vector2.One, 0f, 1f);
         }
     }
@@ -121,19 +126,21 @@ public sealed class UiModule : EngineModule
                     w.ScreenRotation = -rot;
                     w.PixelsPerUnit = pixels * abs.Y;
                     w.ScreenRect = UiWidget.PlaceRect(centre, w.Size * abs * pixels, w.Pivot);
-                    if (w.Enabled) widgets.Add((w, root.Depth, ord));
+                    if (w.Enabled && InFrame(w.ScreenRect)) widgets.Add((w, root.Depth, ord));
                 }
                 else if (c is UiCollider col && !col.IsDestroyed)
                 {
                     col.FinalScale = s;
                     var cc = centre + Rotate(col.Center * s, rot) * new Vector2(pixels, -pixels);
                     col.ScreenRect = UiWidget.PlaceRect(cc, col.EffectiveSize * abs * pixels, new Vector2(0.5f, 0.5f));
-                    colliders.Add((col, root.Depth, ord));
+                    if (InFrame(col.ScreenRect)) colliders.Add((col, root.Depth, ord));
                 }
             }
             Walk(t, root, origin, pixels, p, s, rot, passedOn);
         }
     }
+
+    private bool InFrame(Rect r) => frame is not { } f || f.Overlaps(r);
 
     /// <summary>
     /// Roots by ascending depth; roots of equal depth in the order their objects were made (a stable sort

@@ -101,6 +101,24 @@ public class RaceStandingsTests
         Assert.Equal(new Vector3(20000f, 0f, 0f), sign.LocalPosition);
     }
 
+    /// <summary>The player's score drops (it falls back a checkpoint) while the car rolls back this far in the second between checks.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.4f, false)]
+    [InlineData(3f, true)]
+    public void The_wrong_way_sign_needs_the_car_to_move(float rolled, bool shown)
+    {
+        using var game = Field();
+        var sign = GameObject.Find("WrongWay")!.Transform;
+        NPC.ccp[1] = 1;
+        Put(1, 40f);
+        game.RunSeconds(2.1f);
+        NPC.ccp[1] = 0;
+        Put(1, 40f - rolled);
+        game.RunSeconds(1f);
+        Assert.Equal(shown ? new Vector3(0f, 140f, 0f) : new Vector3(20000f, 0f, 0f), sign.LocalPosition);
+    }
+
     [Theory]
     [InlineData(0, 0, 0f, 1000f)]
     [InlineData(1, 2, 0f, 103000f)]

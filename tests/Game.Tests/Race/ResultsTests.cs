@@ -11,6 +11,7 @@ public class ResultsTests
         RaceFixture.Load(game, "track2", s =>
         {
             RaceFixture.Results(s);
+            s.Create("WrongWay");
             s.Create("VantixCar");
         });
         return game;
@@ -77,6 +78,8 @@ public class ResultsTests
         Assert.Equal(1000, Prefs.GetInt("Cash"));
         Assert.False(Prefs.HasKey("RaceTime0"));
         Assert.Equal(Vector3.Zero, GameObject.Find("LapLabel")!.Transform.LocalScale);
+        // The rest of the race HUD goes too, so that nothing draws over the panel.
+        Assert.All(ShowResult.HiddenAtFinish.Append("TimeLabel"), name => Assert.Equal(Vector3.Zero, GameObject.Find(name)!.Transform.LocalScale));
         game.RunSeconds(1.85f);
         Assert.Equal(Vector3.Zero, panel.LocalScale);
         game.RunSeconds(0.25f);
