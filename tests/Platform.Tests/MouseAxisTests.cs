@@ -61,4 +61,53 @@ public class MouseAxisTests
         }
         finally { Screen.Width = 1280; }
     }
+
+    /// <summary>
+    /// The window's mouse stands in for a finger: the frame in which the main button goes down carries no
+    /// movement from before the press (a jump to where the finger lands), while the pointer's movement after
+    /// the press, and any movement with the button up, reads as usual.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, -300f)]
+    public void The_frame_of_a_press_reads_only_the_movement_after_it(bool pressed, float jump)
+    {
+        using var host = new HeadlessHost();
+        var probe = new GameObject("Probe").AddComponent<MouseAxisProbe>();
+        var polled = new PolledInput();
+        polled.SetPointer(new Vector2(700f, 450f));
+        polled.Apply();
+        host.Frame();
+        probe.Seen.Clear();
+        // One poll: the pointer lands at 400 (with the button going down, or just moving there).
+        if (pressed) polled.Pressed(KeyCode.Mouse0);
+        polled.SetPointer(new Vector2(400f, 450f));
+        polled.Apply();
+        host.Frame();
+        Assert.Equal(new Vector2(400f, 450f), Input.PointerPosition);
+        Assert.Equal(jump, Input.PointerDelta.X);
+        // The next poll within the same frame and then a drag frame: both read as movement.
+        polled.SetPointer(new Vector2(420f, 450f));
+        polled.SetPointer(new Vector2(430f, 450f));
+        polled.Apply();
+        host.Frame();
+        Assert.Equal(30f, Input.PointerDelta.X);
+        Assert.True(probe.Seen[^1].x > 0f);
+    }
+
+    [Fact]
+    public void Movement_after_the_press_within_the_same_frame_still_counts()
+    {
+        using var host = new HeadlessHost();
+        var polled = new PolledInput();
+        polled.SetPointer(new Vector2(700f, 450f));
+        polled.Apply();
+        host.Frame();
+        polled.Pressed(KeyCode.Mouse0);
+        polled.SetPointer(new Vector2(400f, 450f));   // the poll that brought the press
+        polled.SetPointer(new Vector2(412f, 450f));   // a later poll of the same frame
+        polled.Apply();
+        host.Frame();
+        Assert.Equal(12f, Input.PointerDelta.X);
+    }
 }

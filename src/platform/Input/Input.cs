@@ -116,6 +116,8 @@ public static class Input
         else held.Remove(key);
     }
     public static void SetPointer(Vector2 position) { nextPointerDelta += position - PointerPosition; PointerPosition = position; }
+    /// <summary>Puts the pointer at a position without movement (a finger touching down), dropping the movement gathered for the next frame.</summary>
+    public static void PlacePointer(Vector2 position) { nextPointerDelta = Vector2.Zero; PointerPosition = position; }
     public static void SetPointerButton(int button, bool isHeld) => SetKey(KeyCode.Mouse0 + button, isHeld);
     public static void AddScroll(Vector2 delta) => nextScroll += delta;
     public static void SetAcceleration(Vector3 g) => Acceleration = g;
