@@ -9,9 +9,10 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The three race scenes, "track1" (career), "track2" (quick race) and "track3" (introductory race), built
-/// alike: every track inactive (the race shows the saved one, whose meshes are made when it is first shown), the spawn points of the saved track, the
-/// race controller, "Main Camera" with the countdown and the chase view, the HUD with minimap, the
-/// on-screen controls, the pause and results panels and the shared transition objects. Each car template
+/// alike: every track inactive (the race shows the saved one, whose meshes are made when it is first
+/// shown), the spawn points of the saved track, the race controller, "Main Camera" with the countdown and
+/// the chase view, the HUD with minimap, the on-screen controls, the pause and results panels and the
+/// shared transition objects. Each car template
 /// also gets the race's per-car parts: its race state, input provider, bonnet camera and labels.
 /// </summary>
 public static class RaceScene
@@ -151,7 +152,9 @@ public static class RaceScene
         var wrong = SceneKit.Label(scene, "WrongWay", hud, "WRONG WAY", 48f, new Vector2(20000f, 0f));
         wrong.Color = Warning;
 
-        var countdown = SceneKit.Label(scene, StartRaceCamera.CountDownLabelName, hud, "", 60f, new Vector2(0f, 60f), depth: 5);
+        // Over the player's car, below the place and speed labels that ride above it (the digits grow to three
+        // times this size, "Go!" to five).
+        var countdown = SceneKit.Label(scene, StartRaceCamera.CountDownLabelName, hud, "", 36f, new Vector2(0f, -50f), depth: 5);
         countdown.Color = SceneKit.Accent;
         countdown.GameObject.Transform.LocalScale = Vector3.Zero;
         var pulse = countdown.GameObject.AddComponent<Animation>();
