@@ -13,6 +13,7 @@ public static class Runner
             Engine.Shutdown();
             return 2;
         }
+        Content.Audio.SoundLibrary.PrepareAll(); // ahead of need, beside the start-up: no scene waits for a sound
         if (!options.Headless)
         {
             var window = new WindowHost(new WindowOptions

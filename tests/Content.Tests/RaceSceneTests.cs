@@ -71,6 +71,23 @@ public class RaceSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_race_scene_holds_every_track_but_makes_meshes_only_for_the_one_it_shows()
+    {
+        SaveRace("Race", "Circle4", 2, 52);
+        host.LoadScene("track2");
+        var tracks = GameObject.Find("Tracks")!.Transform.Children.Select(t => t.GameObject).ToList();
+        Assert.Equal(TrackSpecs.All.Select(t => t.Name), tracks.Select(t => t.Name));
+        Assert.All(tracks, t => Assert.False(t.GetComponent<TrackParts>()!.Built));
+        host.Frame();
+        Assert.Equal(new[] { "Circle4" }, tracks.Where(t => t.ActiveSelf).Select(t => t.Name));
+        Assert.Equal(new[] { "Circle4" }, tracks.Where(t => t.GetComponent<TrackParts>()!.Built).Select(t => t.Name));
+        Assert.All(tracks.Where(t => t.Name != "Circle4"), t => Assert.Empty(t.GetComponentsInChildren<MeshRenderer>(true)));
+        // Every checkpoint of every track is there from the start, as the race's code finds them by name.
+        Assert.All(tracks, t => Assert.NotNull(t.Transform.Find(TrackSpecs.ByName(t.Name)!.Checkpoints.ToString())));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_career_race_pays_its_prize_and_records_the_days_time()
     {
         SaveRace("Career", "DragMiddle", 1, 1);

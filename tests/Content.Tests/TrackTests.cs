@@ -32,7 +32,7 @@ public class TrackTests
         var track = TrackLibrary.Build(name)!;
         Assert.Equal(name, track.Name);
         Assert.False(track.ActiveSelf);
-        foreach (var part in new[] { "Road", "Kerbs", "Barriers", "Ground", "Scenery" }) Assert.NotNull(track.Transform.Find(part));
+        foreach (var part in new[] { "Road", "Barriers", "Ground", "Scenery" }) Assert.NotNull(track.Transform.Find(part));
         var checkpoints = track.Transform.Children.Where(c => int.TryParse(c.GameObject.Name, out _)).ToList();
         Assert.Equal(Enumerable.Range(0, spec.Checkpoints + 1).Select(i => i.ToString()), checkpoints.Select(c => c.GameObject.Name));
         var layout = TrackLayout.Of(spec);

@@ -122,3 +122,111 @@ public class RenderFrustumTests
         Assert.Equal(expected, frustum.Touches(new Vector3(x, y, z), radius));
     }
 }
+
+/// <summary>
+/// The renderer's view test on boxes and meshes, the exact triangle test the benches count with, and the
+/// counts of kept and in-view triangles. The camera sits at the origin looking along +z with a 60° view
+/// on a 16:9 screen: at 10 m ahead the view reaches 10.26 m to each side and 5.77 m up and down.
+/// </summary>
+public class RenderViewTestTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly Camera cam;
+
+    public RenderViewTestTests()
+    {
+        Screen.Width = 1280; Screen.Height = 720;
+        cam = new GameObject("Cam").AddComponent<Camera>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private Frustum View => Frustum.Of(cam);
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1f, true)]
+    [InlineData(0f, 0f, -10f, 1f, false)]     // behind
+    [InlineData(13f, 0f, 10f, 1f, false)]     // beside, on the right
+    [InlineData(11f, 0f, 10f, 1f, true)]      // reaches over the right edge
+    [InlineData(0f, -8f, 10f, 1f, false)]     // below
+    [InlineData(0f, 0f, 0f, 50f, true)]       // holds the camera
+    [InlineData(0f, 0f, 2000f, 1f, false)]    // beyond the far plane
+    public void Boxes_are_kept_only_when_they_reach_into_the_view(float x, float y, float z, float half, bool expected) =>
+        Assert.Equal(expected, View.TouchesBox(new Vector3(x, y, z), new Vector3(half)));
+
+    public static TheoryData<Vector3, Vector3, Vector3, bool> Triangles => new()
+    {
+        { new(-1, 0, 10), new(1, 0, 10), new(0, 1, 10), true },              // inside
+        { new(20, 0, 10), new(22, 0, 10), new(21, 1, 10), false },           // beside
+        { new(-100, -1, 5), new(100, -1, 5), new(0, -1, -50), true },        // every corner outside, the middle across the view
+        { new(10, 7, 10), new(13, 7, 10), new(13, 5, 10), false },           // by the top right corner: its box reaches in, it does not
+        { new(-1, 0, -10), new(1, 0, -10), new(0, 1, -10), false },          // behind
+    };
+
+    [Theory]
+    [MemberData(nameof(Triangles))]
+    public void A_triangle_counts_as_in_view_only_when_some_of_it_lies_inside(Vector3 a, Vector3 b, Vector3 c, bool expected) =>
+        Assert.Equal(expected, View.TouchesTriangle(a, b, c));
+
+    private static Mesh Quad(float half) => new()
+    {
+        Vertices = new[] { new Vector3(-half, 0, -half), new Vector3(half, 0, -half), new Vector3(half, 0, half), new Vector3(-half, 0, half) },
+        SubMeshes = { new[] { 0, 1, 2, 0, 2, 3 } },
+    };
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, 1f, true)]
+    [InlineData(0f, 0f, -10f, 0f, 1f, false)]
+    [InlineData(14f, 0f, 10f, 0f, 1f, false)]
+    [InlineData(14f, 0f, 10f, 0f, 10f, true)]    // scaled up, it reaches back into the view
+    [InlineData(14f, 0f, 10f, 45f, 5f, true)]    // turned, its corner reaches in
+    [InlineData(30f, 0f, 10f, 45f, 5f, false)]
+    public void A_mesh_is_tested_where_its_object_puts_it(float x, float y, float z, float yaw, float scale, bool expected)
+    {
+        var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * MathEx.Deg2Rad) * Matrix4x4.CreateTranslation(x, y, z);
+        Assert.Equal(expected, View.TouchesMesh(Quad(1f), world));
+    }
+
+    [Fact]
+    public void A_mesh_given_new_vertices_or_marked_changed_is_tested_at_its_new_place()
+    {
+        var mesh = Quad(1f);
+        mesh.Vertices = mesh.Vertices.Select(v => v + new Vector3(0, 0, -20)).ToArray();
+        Assert.False(View.TouchesMesh(mesh, Matrix4x4.Identity));
+        mesh.Vertices = mesh.Vertices.Select(v => v + new Vector3(0, 0, 30)).ToArray();
+        Assert.True(View.TouchesMesh(mesh, Matrix4x4.Identity));
+        for (int i = 0; i < mesh.Vertices.Length; i++) mesh.Vertices[i] += new Vector3(0, 0, -30);
+        mesh.MarkChanged();
+        Assert.False(View.TouchesMesh(mesh, Matrix4x4.Identity));
+    }
+
+    private static GameObject Drawn(string name, Mesh mesh, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>();
+        return go;
+    }
+
+    [Fact]
+    public void Kept_triangles_and_draws_count_whole_meshes_that_pass_and_in_view_ones_count_only_triangles_inside()
+    {
+        // One mesh with a triangle ahead and one far beside: kept whole, one of its two triangles in view.
+        var pair = new Mesh
+        {
+            Vertices = new[] { new Vector3(-1, 0, 10), new Vector3(1, 0, 10), new Vector3(0, 1, 10), new Vector3(60, 0, 10), new Vector3(62, 0, 10), new Vector3(61, 1, 10) },
+            SubMeshes = { new[] { 0, 1, 2 }, new[] { 3, 4, 5 } },
+        };
+        Drawn("Pair", pair, Vector3.Zero);
+        Drawn("Behind", Quad(1f), new Vector3(0, 0, -10));
+        Drawn("Hidden", Quad(1f), new Vector3(0, 0, 10)).SetActive(false);
+        Drawn("OtherLayer", Quad(1f), new Vector3(0, 0, 12)).Layer = 5;
+        cam.CullingMask = ~(1 << 5);
+        Assert.Equal((2, 2), RenderStats.Kept(cam));
+        Assert.Equal(1, RenderStats.TrianglesInView(cam));
+        cam.CullingMask = -1;
+        Assert.Equal((4, 3), RenderStats.Kept(cam));
+        Assert.Equal(3, RenderStats.TrianglesInView(cam));
+    }
+}

@@ -9,9 +9,10 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The three race scenes, "track1" (career), "track2" (quick race) and "track3" (introductory race), built
-/// alike: every track inactive (the race shows the saved one), the spawn points of the saved track, the
-/// race controller, "Main Camera" with the countdown and the chase view, the HUD with minimap, the
-/// on-screen controls, the pause and results panels and the shared transition objects. Each car template
+/// alike: every track inactive (the race shows the saved one, whose meshes are made when it is first
+/// shown), the spawn points of the saved track, the race controller, "Main Camera" with the countdown and
+/// the chase view, the HUD with minimap, the on-screen controls, the pause and results panels and the
+/// shared transition objects. Each car template
 /// also gets the race's per-car parts: its race state, input provider, bonnet camera and labels.
 /// </summary>
 public static class RaceScene
@@ -67,6 +68,8 @@ public static class RaceScene
     {
         string trackName = Prefs.GetString(SavedGameState.CurrentTrackName);
         bool intro = scene.Scene.Name == "track3";
+        // The track of this race is shown in the first frame; its meshes are made meanwhile on a worker.
+        TrackLibrary.Prepare(TrackLibrary.Layout(trackName) != null ? trackName : TrackLibrary.DefaultTrack);
 
         var sun = scene.Create("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);

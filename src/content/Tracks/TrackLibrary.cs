@@ -1,9 +1,9 @@
 namespace Content.Tracks;
 
 /// <summary>
-/// What a race scene asks for its tracks: every track object (inactive, as the track loader expects),
-/// the layout of one track (checkpoints, grid), and the spawn points "CarPos1", "CarPos5", "CarPos6",
-/// "CarPos7" of the track the next race is run on.
+/// What a race scene asks for its tracks: every track object (inactive, as the track loader expects; each
+/// makes its meshes and colliders when first shown), the layout of one track (checkpoints, grid), and the
+/// spawn points "CarPos1", "CarPos5", "CarPos6", "CarPos7" of the track the next race is run on.
 /// </summary>
 public static class TrackLibrary
 {
@@ -22,6 +22,12 @@ public static class TrackLibrary
 
     /// <summary>The layout of a track by name, or null for an unknown name.</summary>
     public static TrackLayout? Layout(string name) => TrackSpecs.ByName(name) is { } spec ? TrackLayout.Of(spec) : null;
+
+    /// <summary>Starts making the meshes of the named track on a worker thread (nothing for an unknown name).</summary>
+    public static void Prepare(string name)
+    {
+        if (TrackSpecs.ByName(name) is { } spec) TrackMeshes.Prepare(TrackLayout.Of(spec));
+    }
 
     /// <summary>Builds every track, inactive, under <paramref name="parent"/> (or at the root); returns them in table order.</summary>
     public static GameObject[] BuildAll(Transform? parent = null) => TrackSpecs.All.Select(s => TrackBuilder.Build(s, parent)).ToArray();

@@ -64,19 +64,25 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() { if (paused) { paused = false; IsPlaying = true; PlayVersion++; } }
 
-    /// <summary>Plays a clip over whatever this source plays, scaled by volumeScale and the source volume.</summary>
+    /// <summary>
+    /// Plays a clip over whatever this source plays, scaled by volumeScale and the source volume. A clip
+    /// still being made is not heard: this one play is silent.
+    /// </summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         AudioModule.Ensure();
-        if (clip == null) return;
+        if (clip == null || !clip.IsReady) return;
         oneShots.Add(new OneShot(clip, MathEx.Clamp01(volumeScale)));
     }
 
-    /// <summary>Advances playback by real seconds (the audio module calls this every frame).</summary>
+    /// <summary>
+    /// Advances playback by real seconds (the audio module calls this every frame). A clip still being made
+    /// holds its source at the start: it plays from there once its samples are in.
+    /// </summary>
     internal void Advance(float dt)
     {
         if (AudioListener.Pause && !IgnoreListenerPause) return;
-        if (IsPlaying && Clip != null)
+        if (IsPlaying && Clip != null && Clip.IsReady)
         {
             Time += dt * pitch;
             if (Time >= Clip.Length)

@@ -15,15 +15,12 @@ internal static class GpuMeshes
         public RlMesh[] Parts = Array.Empty<RlMesh>();
         public int Version;
         public long LastUsed;
-        /// <summary>A sphere around the vertices, in the mesh's own space.</summary>
-        public Vector3 Centre;
-        public float Radius;
     }
 
     private static readonly Dictionary<Mesh, Entry> cache = new(ReferenceEqualityComparer.Instance);
     private static readonly List<Mesh> unused = new();
 
-    /// <summary>The card's parts of a mesh (index = sub-mesh) and its bounds, uploading when new or changed.</summary>
+    /// <summary>The card's parts of a mesh (index = sub-mesh), uploading when new or changed.</summary>
     public static Entry Get(Mesh mesh)
     {
         if (cache.TryGetValue(mesh, out var e))
@@ -36,9 +33,6 @@ internal static class GpuMeshes
         e.Version = mesh.Version;
         e.Parts = new RlMesh[mesh.SubMeshCount];
         for (int i = 0; i < e.Parts.Length; i++) e.Parts[i] = UploadPart(mesh, mesh.SubMeshes[i]);
-        var (min, max) = mesh.Bounds();
-        e.Centre = (min + max) / 2f;
-        e.Radius = (max - min).Length() / 2f;
         return e;
     }
 

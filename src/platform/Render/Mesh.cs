@@ -7,8 +7,12 @@ namespace Platform;
 /// </summary>
 public sealed class Mesh
 {
+    private Vector3[] vertices = Array.Empty<Vector3>();
+    private int boundsVersion = -1;
+    private (Vector3 min, Vector3 max) bounds;
+
     public string Name { get; set; } = "Mesh";
-    public Vector3[] Vertices { get; set; } = Array.Empty<Vector3>();
+    public Vector3[] Vertices { get => vertices; set { vertices = value ?? Array.Empty<Vector3>(); boundsVersion = -1; } }
     public Vector3[] Normals { get; set; } = Array.Empty<Vector3>();
     public Vector2[] Uv { get; set; } = Array.Empty<Vector2>();
     public Color[]? Colors { get; set; }
@@ -36,6 +40,19 @@ public sealed class Mesh
         for (int i = 0; i < n.Length; i++) n[i] = MathEx.SafeNormalize(n[i]);
         Normals = n;
         MarkChanged();
+    }
+
+    /// <summary>
+    /// <see cref="Bounds"/>, worked out once and again after a new vertex array or <see cref="MarkChanged"/>
+    /// (the renderer's view test reads it every frame).
+    /// </summary>
+    internal (Vector3 min, Vector3 max) CachedBounds
+    {
+        get
+        {
+            if (boundsVersion != Version) { bounds = Bounds(); boundsVersion = Version; }
+            return bounds;
+        }
     }
 
     /// <summary>Axis-aligned bounds of the vertices (min, max).</summary>

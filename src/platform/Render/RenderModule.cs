@@ -52,6 +52,7 @@ public sealed class RenderModule : EngineModule
     {
         if (!WindowHost.IsOpen) return;
         if (!ready) Load();
+        RenderStats.BeginFrame();
         cameras.Clear();
         foreach (var c in Camera.Registry) if (c.IsActiveAndEnabled) cameras.Add(c);
         SortByDepth(cameras);
@@ -103,13 +104,13 @@ public sealed class RenderModule : EngineModule
         SetLight();
 
         var eye = camera.Transform.Position;
-        var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        var frustum = Frustum.Of(camera);
         transparent.Clear();
         foreach (var r in MeshRenderer.Registry)
         {
-            if (!Visible(r, camera)) continue;
-            var mesh = r.GameObject.GetComponent<MeshFilter>()!.Mesh!;
-            if (!InView(frustum, GpuMeshes.Get(mesh), r.Transform.LocalToWorldMatrix)) continue;
+            if (Drawable(r, camera) is not { } mesh) continue;
+            GpuMeshes.Get(mesh); // uploaded (and kept from the sweep) while active, also while out of view
+            if (!frustum.TouchesMesh(mesh, r.Transform.LocalToWorldMatrix)) continue;
             int slots = mesh.SubMeshCount;
             for (int i = 0; i < slots; i++)
             {
@@ -142,14 +143,6 @@ public sealed class RenderModule : EngineModule
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    private static bool InView(in Frustum frustum, GpuMeshes.Entry mesh, Matrix4x4 world)
-    {
-        var centre = Vector3.Transform(mesh.Centre, world);
-        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        return frustum.Touches(centre, mesh.Radius * scale);
-    }
-
     private static void Clear(Camera camera, int x, int y, int w, int h)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing) return;
@@ -164,12 +157,13 @@ public sealed class RenderModule : EngineModule
         Rlgl.DisableScissorTest();
     }
 
-    private static bool Visible(MeshRenderer r, Camera camera)
+    /// <summary>The mesh a renderer draws for this camera (enabled, active, on a layer the camera sees), or null.</summary>
+    internal static Mesh? Drawable(MeshRenderer r, Camera camera)
     {
-        if (!r.Enabled || r.Materials.Length == 0 || !r.GameObject.ActiveInHierarchy) return false;
-        if ((camera.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0) return false;
+        if (!r.Enabled || r.Materials.Length == 0 || !r.GameObject.ActiveInHierarchy) return null;
+        if ((camera.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0) return null;
         var mesh = r.GameObject.GetComponent<MeshFilter>()?.Mesh;
-        return mesh != null && mesh.SubMeshCount > 0;
+        return mesh != null && mesh.SubMeshCount > 0 ? mesh : null;
     }
 
     private void SetLight()
@@ -187,6 +181,7 @@ public sealed class RenderModule : EngineModule
     {
         var part = GpuMeshes.Get(mesh).Parts[slot];
         if (part.VertexCount == 0) return;
+        RenderStats.Sent(part.TriangleCount);
         var material = m.Shader == "Unlit" ? unlit : lit;
         material.Maps[0].Color = RaylibDrawing2D.ToRlColor(m.Color);
         material.Maps[0].Texture = m.Texture != null ? GpuTextures.Get(m.Texture) : white;

@@ -55,6 +55,9 @@ public sealed class FontFace
 /// Chinese face (one face that covers all three is used once). Each is taken only if it really covers its
 /// script; characters go to the first face that has them.
 /// </summary>
+/// <summary>The text faces found, in the order characters look for them, and the first face's bytes when already read.</summary>
+public sealed record FoundFonts(List<FontFace> Faces, byte[]? FirstFace);
+
 public static class FontCatalog
 {
     /// <summary>What is asked of fontconfig, with a character the answer must cover.</summary>
@@ -78,6 +81,23 @@ public static class FontCatalog
             faces.Add(face);
         }
         return faces;
+    }
+
+    /// <summary>
+    /// <see cref="Find"/> and the bytes of the first face found (the one Latin text is drawn with), read
+    /// ahead: work that needs no window, for a worker thread while the window opens. A first face that
+    /// cannot be read is left for the drawer, which reads it again and says why it failed.
+    /// </summary>
+    public static FoundFonts FindAndRead(Func<string, string?>? query = null)
+    {
+        var faces = Find(query);
+        byte[]? first = null;
+        if (faces.Count > 0)
+        {
+            try { first = FaceBytes(File.ReadAllBytes(faces[0].Path), faces[0].Index); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or IndexOutOfRangeException or ArgumentException) { }
+        }
+        return new FoundFonts(faces, first);
     }
 
     /// <summary>The best match for a pattern as "file TAB index TAB charset", or null when fc-match can't run.</summary>

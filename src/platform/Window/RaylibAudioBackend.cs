@@ -55,7 +55,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             {
                 if (shot.Handle < 0)
                 {
-                    if (shot.Clip.Samples.Length == 0) continue;
+                    if (!shot.Clip.IsReady || shot.Clip.Samples.Length == 0) continue;
                     var alias = Raylib.LoadSoundAlias(ClipSound(shot.Clip));
                     if (freeSlots.Count > 0) { shot.Handle = freeSlots.Pop(); oneShots[shot.Handle] = alias; }
                     else { shot.Handle = oneShots.Count; oneShots.Add(alias); slotUsed.Add(false); }
@@ -85,7 +85,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         if (s.Clip != ch.Clip)
         {
             Free(ch);
-            ch.Clip = s.Clip is { Samples.Length: > 0 } ? s.Clip : null;
+            ch.Clip = s.Clip is { IsReady: true, Samples.Length: > 0 } ? s.Clip : null; // a clip still being made is taken once ready
             ch.Version = -1;
             if (ch.Clip != null) ch.Sound = Raylib.LoadSoundAlias(ClipSound(ch.Clip));
         }

@@ -32,9 +32,15 @@ internal sealed class RaylibDrawing2D : IDrawing2D
     private readonly Stack<Rect> clips = new();
     private bool dirty;
 
-    public RaylibDrawing2D()
+    public RaylibDrawing2D() : this(FontCatalog.FindAndRead()) { }
+
+    /// <summary>
+    /// A drawer for the faces found beforehand. The glyph atlases are made when text is first measured or
+    /// drawn (a first frame without text does not wait for them), and a face only once text needs it.
+    /// </summary>
+    public RaylibDrawing2D(FoundFonts found)
     {
-        faces = FontCatalog.Find();
+        faces = found.Faces;
         if (faces.Count == 0)
             Log.Warning("No system font with Latin, Cyrillic or Chinese letters was found through fontconfig (fc-match): text falls back to the built-in font, which has Latin letters only");
         else
@@ -44,7 +50,8 @@ internal sealed class RaylibDrawing2D : IDrawing2D
         loaded = new bool[faces.Count];
         wanted = new HashSet<int>[faces.Count];
         for (int i = 0; i < faces.Count; i++) wanted[i] = new HashSet<int>();
-        Prepare(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~");
+        if (faces.Count > 0) faceBytes[0] = found.FirstFace;
+        Want(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~");
     }
 
     public void FillRect(Rect rect, Platform.Color color) =>
@@ -134,6 +141,13 @@ internal sealed class RaylibDrawing2D : IDrawing2D
     /// <summary>Makes sure every character of the text has a glyph, rebuilding the atlases that gained characters.</summary>
     private void Prepare(string text)
     {
+        Want(text);
+        if (dirty) Rebuild();
+    }
+
+    /// <summary>Notes the characters of the text that have no glyph yet, and which face draws each; the next <see cref="Prepare"/> makes them.</summary>
+    private void Want(string text)
+    {
         foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
@@ -141,10 +155,10 @@ internal sealed class RaylibDrawing2D : IDrawing2D
             int face = BuiltIn;
             if (cp < ' ') { glyphs[cp] = new Glyph(BuiltIn, 0f); continue; } // control characters take no room
             for (int i = 0; i < faces.Count; i++) if (faces[i].Covers(cp)) { face = i; break; }
-            if (face != BuiltIn) { wanted[face].Add(cp); dirty = true; }
+            if (face != BuiltIn) wanted[face].Add(cp);
             glyphs[cp] = new Glyph(face, 0f);
+            dirty = true; // its advance is measured at the rebuild, also for the built-in font
         }
-        if (dirty) Rebuild();
     }
 
     private void Rebuild()
@@ -152,7 +166,7 @@ internal sealed class RaylibDrawing2D : IDrawing2D
         dirty = false;
         for (int i = 0; i < faces.Count; i++)
         {
-            if (loaded[i] && fonts[i].GlyphCount == wanted[i].Count) continue;
+            if (wanted[i].Count == 0 || (loaded[i] && fonts[i].GlyphCount == wanted[i].Count)) continue; // a face no text needs is not read
             if (loaded[i]) Raylib.UnloadFont(fonts[i]);
             loaded[i] = false;
             try

@@ -23,6 +23,8 @@ public sealed class WindowOptions
 /// polls several times a frame, so every poll is checked for one. Mouse presses are taken from the window's
 /// button events, so a click shorter than a poll still counts. The render module draws the cameras; the 2D
 /// drawer and, when a sound device opens, the audio backend are installed while the window is open.
+/// Start-up order: fonts are found and the sound device opened on worker threads while the window opens;
+/// the first scene is built and its first frame drawn without waiting for the sound device.
 /// </summary>
 public sealed class WindowHost
 {
@@ -47,21 +49,26 @@ public sealed class WindowHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // What needs no window is done beside its opening, on worker threads: finding and reading the
+        // fonts, and opening the sound device, which is taken into use once it is open (a frame never
+        // waits for it; until then the game is silent).
+        var fontsFound = Task.Run(() => FontCatalog.FindAndRead());
+        var audioOpening = Task.Run(OpenAudio);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened");
+            CloseAudio(audioOpening.Result);
             Engine.Shutdown();
             return 1;
         }
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var drawing = new RaylibDrawing2D();
+        var drawing = new RaylibDrawing2D(fontsFound.Result);
         Drawing2D.Current = drawing;
-        var audio = RaylibAudioBackend.TryOpen();
-        AudioModule.Backend = audio;
+        RaylibAudioBackend? audio = null;
         var render = EngineLoop.AddModule(new RenderModule());
         UpdateScreenSize();
         if (!MouseButtonHook.Install(polled))
@@ -87,6 +94,7 @@ public sealed class WindowHost
             Raylib.EndDrawing();     // polls the window once more
             NoteCloseRequest();
             if (last) break;
+            if (audio == null && audioOpening.IsCompleted) AudioModule.Backend = audio = audioOpening.Result;
             TakeInput();
             nextFrame = WaitForNextFrame(clock, nextFrame);
         }
@@ -95,13 +103,26 @@ public sealed class WindowHost
         Engine.Shutdown();
         render.Release();
         drawing.Release();
-        audio?.Close();
+        CloseAudio(audio ?? audioOpening.Result);
         AudioModule.Backend = null;
         Drawing2D.Current = new NullDrawing2D();
         Raylib.CloseWindow();
         IsOpen = false;
         return Application.ExitCode;
     }
+
+    /// <summary>Opens the sound device (on a worker thread); null when there is none or opening it failed.</summary>
+    private static RaylibAudioBackend? OpenAudio()
+    {
+        try { return RaylibAudioBackend.TryOpen(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            Log.Warning($"The sound device could not be opened ({e.Message}): the game runs without sound");
+            return null;
+        }
+    }
+
+    private static void CloseAudio(RaylibAudioBackend? audio) => audio?.Close();
 
     /// <summary>
     /// Paces the frames to the frame cap (vsync, when the display has it, already held the swap that long).
