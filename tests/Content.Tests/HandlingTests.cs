@@ -3,42 +3,54 @@ using Game.Race;
 
 namespace Content.Tests;
 
+/// <summary>
+/// Each car set up as a career race sets up the player's car, driven through the race's own input axes as a
+/// keyboard player drives it: a full steering press held at hairpin speed, with the throttle held down,
+/// takes the car round the bend instead of spinning it.
+/// </summary>
 public class HandlingTests
 {
+    public static TheoryData<int, float> CarsAndSpeeds()
+    {
+        var data = new TheoryData<int, float>();
+        for (int car = CarCatalogue.FirstCar; car <= CarCatalogue.LastCar; car++)
+            foreach (float speed in new[] { 8f, 12f, 16f }) data.Add(car, speed);
+        return data;
+    }
+
     [Theory]
-    [InlineData(1, 12f, 1f)]
-    [InlineData(1, 15f, 1f)]
-    [InlineData(1, 20f, 1f)]
-    [InlineData(1, 25f, 1f)]
-    [InlineData(3, 15f, 1f)]
-    [InlineData(6, 15f, 1f)]
-    [InlineData(11, 15f, 1f)]
-    [InlineData(1, 15f, 0.5f)]
-    public void Probe(int carNum, float speed, float throttle)
+    [MemberData(nameof(CarsAndSpeeds))]
+    public void A_full_right_press_held_for_1_7_s_at_hairpin_speed_with_the_throttle_down_turns_the_car_without_spinning_it(int carNum, float speed)
     {
         StaticState.ResetAll();
         using var host = new HeadlessHost(frameDelta: 0.02f);
         var car = CareerCar.Release(host, carNum);
         var rb = car.GetComponent<Rigidbody>()!;
-        var d = car.GetComponent<Drivetrain>()!;
+        var drive = car.GetComponent<Drivetrain>()!;
         try
         {
             Input.SetAxis("Throttle", 1f);
-            Assert.True(host.RunUntil(() => d.velo > speed, 30 * 50));
-            Input.SetAxis("Throttle", throttle);
-            float yaw0 = car.Transform.EulerAngles.Y, turned = 0f, prev = yaw0, maxSlip = 0f;
+            Assert.True(host.RunUntil(() => drive.velo > speed, 30 * 50), $"car {carNum} reaches {speed} m/s");
             Input.SetAxis("Horizontal", 1f);
+            float yaw = car.Transform.EulerAngles.Y, turned = 0f, slide = 0f;
             for (int i = 0; i < 85; i++)
             {
                 host.Frame();
-                float y = car.Transform.EulerAngles.Y;
-                turned += MathEx.DeltaAngle(prev, y); prev = y;
+                float now = car.Transform.EulerAngles.Y;
+                turned += MathEx.DeltaAngle(yaw, now);
+                yaw = now;
                 var v = rb.Velocity with { Y = 0 };
-                if (v.Length() > 2f) maxSlip = MathF.Max(maxSlip, MathEx.Angle(car.Transform.Forward with { Y = 0 }, v));
+                if (v.Length() > 2f) slide = MathF.Max(slide, MathEx.Angle(car.Transform.Forward with { Y = 0 }, v));
             }
-            Input.SetAxis("Horizontal", 0f);
-            Assert.Fail($"car {carNum} at {speed} thr {throttle}: turned {turned:0} deg, max slip {maxSlip:0}, end speed {d.velo:0.0}");
+            string seen = $"car {carNum} from {speed} m/s: turned {turned:0} degrees, slid up to {slide:0}, ends at {drive.velo:0.0} m/s";
+            Assert.True(turned is > 30f and < 120f, seen);
+            Assert.True(slide < 15f, seen);
+            Assert.True(drive.velo > speed * 0.8f, seen);
         }
-        finally { Input.SetAxis("Throttle", null); Input.SetAxis("Horizontal", null); }
+        finally
+        {
+            Input.SetAxis("Throttle", null);
+            Input.SetAxis("Horizontal", null);
+        }
     }
 }

@@ -32,7 +32,7 @@ public abstract class CarController : Behaviour
     /// </summary>
     public bool speedSensitiveSteering = true;
     /// <summary>Degrees of steering allowed beyond the angle the tyres' grip can hold at the car's speed.</summary>
-    public float steerSlipAngle = 3f;
+    public float steerSlipAngle = 8f;
 
     /// <summary>The car's drivetrain (found on the same object).</summary>
     public Drivetrain? drivetrain;

@@ -271,9 +271,11 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             {
                 s.drive = drive;
                 s.boundLong = MathF.Min(brakeForce + rolling, fmax) * dt;
+                // Sideways the tyre has what its friction circle leaves over from driving and braking; a
+                // spinning tyre drives at its sliding grip and keeps the rest, so it slides wide, it does not
+                // lose the car.
                 float used = MathF.Min(MathF.Abs(drive) + brakeForce, fmax);
                 float lateral = MathF.Sqrt(MathF.Max(0f, fmax * fmax - used * used));
-                if (s.spinning) lateral *= 0.5f;
                 s.boundSide = MathF.Max(lateral, fmax * 0.2f) * lateralBoost * dt;
             }
             w.slipping = s.locked || s.spinning;
