@@ -1,30 +1,42 @@
 using Content.Tests;
+using Game.Race;
 
-// The first career race days as a new player meets them: the centre-line test driver in the starting
-// car (car 1, the cheapest first car) with no upgrades drives days 1 to 5 against the real opponents,
-// a few opponent draws (seeds) each; then later days in the starting car fully upgraded and in better
-// cars. Prints each car's place and the time the results table shows, and the player's places per day.
-// Run by hand: dotnet run -c Release --project bench/RaceDaysBench [-- --seeds N] [-- --only]
-//   --only      the first five days in the starting car only
-//   --trace D C L   one race (day D, car C, level L) with every car's speed, gear and checkpoint each second
-if (args.Length > 1 && args[0] == "--stuck") { Stuck(args[1].Split(',').Select(int.Parse).ToArray()); return; }
-if (args.Length > 3 && args[0] == "--trace") { Trace(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]), args.Length > 4 ? int.Parse(args[4]) : 1); return; }
-int seeds = Array.IndexOf(args, "--seeds") is int k and >= 0 && k + 1 < args.Length ? int.Parse(args[k + 1]) : 3;
-bool quiet = args.Contains("--quiet");
-int firstSeed = Array.IndexOf(args, "--seed-from") is int f and >= 0 && f + 1 < args.Length ? int.Parse(args[f + 1]) : 1;
-int[] firstDays = Array.IndexOf(args, "--days") is int j and >= 0 && j + 1 < args.Length ? args[j + 1].Split(',').Select(int.Parse).ToArray() : [1, 2, 3, 4, 5];
+// Career race days as a new player meets them, driven headless by the steady centre-line test driver
+// through the race's input axes against the three real opponents (a few opponent draws, "seeds", each):
+//   1. the starting car (car 1, the cheapest first car) with no upgrades on days 1 to 5;
+//   2. the other two first cars on days 1 to 3;
+//   3. a sample of later days in the starting car, in a better car, and in that car fully upgraded.
+// Prints every car's place and the time the results table shows, then the player's places per day.
+// Run by hand: dotnet run -c Release --project bench/RaceDaysBench [-- --seeds N]
+//              dotnet run -c Release --project bench/RaceDaysBench -- --car C --level L --days 1,2,3 [--seeds N] [--from SEED]
+//   (only that car and those days)
+//              dotnet run -c Release --project bench/RaceDaysBench -- --trace DAY CAR LEVEL SEED
+//   (one race with every car's speed, gear and checkpoint each second, and what the player's car hits)
+if (args.Length > 4 && args[0] == "--trace")
+{
+    Trace(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]), int.Parse(args[4]));
+    return;
+}
+int seeds = Option("--seeds") is { } n ? int.Parse(n) : 5, firstSeed = Option("--from") is { } f ? int.Parse(f) : 1;
+if (Option("--days") is { } only)
+{
+    int car = Option("--car") is { } c ? int.Parse(c) : 1, level = Option("--level") is { } l ? int.Parse(l) : 0;
+    Run($"car {car}, level {level}", car, level, only.Split(',').Select(int.Parse).ToArray());
+    return;
+}
 
-int onlyCar = Array.IndexOf(args, "--car") is int c and >= 0 && c + 1 < args.Length ? int.Parse(args[c + 1]) : 1;
-int onlyLevel = Array.IndexOf(args, "--level") is int l and >= 0 && l + 1 < args.Length ? int.Parse(args[l + 1]) : 0;
-Run($"car {onlyCar}, level {onlyLevel}", car: onlyCar, level: onlyLevel, days: firstDays);
-if (args.Contains("--only")) return;
-Run("starting car (car 1), all upgrades at level 4", car: 1, level: 4, days: [4, 5, 6, 7, 8]);
-Run("car 4, no upgrades", car: 4, level: 0, days: [4, 5, 6, 7, 8]);
-Run("car 5, all upgrades at level 4", car: 5, level: 4, days: [4, 5, 6, 7, 8]);
+Run("starting car (car 1), no upgrades", car: 1, level: 0, days: [1, 2, 3, 4, 5]);
+Run("first car 2, no upgrades", car: 2, level: 0, days: [1, 2, 3]);
+Run("first car 3, no upgrades", car: 3, level: 0, days: [1, 2, 3]);
+int[] later = [8, 12, 16, 20, 24];
+Run("later days: starting car (car 1), no upgrades", car: 1, level: 0, days: later);
+Run("later days: car 7, no upgrades", car: 7, level: 0, days: later);
+Run("later days: car 7, all upgrades at level 4", car: 7, level: 4, days: later);
 
 void Run(string title, int car, int level, int[] days)
 {
     Console.WriteLine($"== {title}");
+    var summary = new List<string>();
     foreach (int day in days)
     {
         var places = new List<int>();
@@ -32,53 +44,28 @@ void Run(string title, int car, int level, int[] days)
         {
             var r = CareerRace.Drive(day, car, level, seed);
             places.Add(r.Player.Place);
-            if (!quiet) Console.WriteLine("  " + r);
+            Console.WriteLine("  " + r);
         }
-        int top3 = places.Count(p => p is >= 1 and <= 3);
-        Console.WriteLine($"  day {day}: player places {string.Join(" ", places)}; top three in {top3} of {places.Count} (0 = not finished)");
+        var sorted = places.OrderBy(p => p == 0 ? 5 : p).ToList();
+        summary.Add($"  day {day}: places {string.Join(" ", places)}; top three {places.Count(p => p is >= 1 and <= 3)} of {places.Count}, " +
+            $"wins {places.Count(p => p == 1)}, median place {sorted[sorted.Count / 2]}");
     }
+    summary.ForEach(Console.WriteLine);
 }
 
-// One race with each car's speed (as the HUD shows it), gear and checkpoint every second.
+string? Option(string name) => Array.IndexOf(args, name) is int i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+
 static void Trace(int day, int car, int level, int seed)
 {
-    bool tagged = false;
+    bool watching = false;
     var r = CareerRace.Drive(day, car, level, seed, everySecond: t =>
     {
-        if (!tagged && Game.Race.RaceSlots.Car(1) is { } player) { player.AddComponent<HitLog>(); tagged = true; }
-        var parts = Game.Race.RaceSlots.Filled.Select(s =>
-        {
-            var go = Game.Race.RaceSlots.Car(s);
-            var d = go?.GetComponent<Drivetrain>();
-            if (d == null) return "-";
-            if (s == 1 && Environment.GetEnvironmentVariable("TRACE_POS") == "1")
-                return $"{d.velo * 2.6f,4:0} g{d.gear} cp{Game.Race.NPC.ccp[s],2} at {go!.Transform.Position.X:0},{go.Transform.Position.Z:0} yaw {go.Transform.EulerAngles.Y:0} thr {Input.GetAxisRaw("Throttle"):0} brk {Input.GetAxisRaw("Brake"):0} str {Input.GetAxisRaw("Horizontal"):0.00}";
-            string more = Environment.GetEnvironmentVariable("TRACE_RPM") == "1" ? $" r{d.rpm:0}/{d.maxRPM:0} su{d.EffectiveShiftUpRPM:0} t{d.engineTorque:0}" : "";
-            return $"{d.velo * 2.6f,4:0} g{d.gear} cp{Game.Race.NPC.ccp[s],2} l{Game.Race.NPC.lapCnt[s]}{more}";
-        });
-        Console.WriteLine($"{t,5:0}s  " + string.Join(" | ", parts));
+        if (!watching && RaceSlots.Car(RaceSlots.Player) is { } player) { player.AddComponent<HitLog>(); watching = true; }
+        var cars = RaceSlots.Filled.Select(s => RaceSlots.Car(s)?.GetComponent<Drivetrain>() is { } d
+            ? $"{d.velo * 2.6f,4:0} g{d.gear} cp{NPC.ccp[s],2} l{NPC.lapCnt[s]}" : "-");
+        Console.WriteLine($"{t,5:0}s  " + string.Join(" | ", cars));
     });
     Console.WriteLine(r);
-}
-
-// Seconds the opponents spend nearly standing (under 2 m/s) after the start, per day.
-static void Stuck(int[] days)
-{
-    foreach (int day in days)
-    {
-        int standing = 0, total = 0;
-        var r = CareerRace.Drive(day, 1, 0, 1, everySecond: t =>
-        {
-            if (!Game.Race.NPC.NPCstarted) return;
-            foreach (int s in new[] { 5, 6, 7 })
-            {
-                if (Game.Race.NPC.ended[s]) continue;
-                total++;
-                if (MathF.Abs(Game.Race.RaceSlots.Car(s)!.GetComponent<Drivetrain>()!.velo) < 2f) standing++;
-            }
-        });
-        Console.WriteLine($"day {day} {Game.Frontend.RaceDayTable.Day(day).Track}: opponents standing {standing} of {total} car-seconds; {r}");
-    }
 }
 
 /// <summary>Prints what the player's car runs into.</summary>
@@ -87,4 +74,3 @@ sealed class HitLog : Behaviour
     protected override void OnCollisionEnter(Collision c) =>
         Console.WriteLine($"        {Time.Now:0.0}s hit {c.GameObject.Name} at {c.Point.X:0},{c.Point.Z:0} speed {GetComponent<Drivetrain>()!.velo * 2.6f:0}");
 }
-

@@ -31,15 +31,19 @@ public static class CareerRace
             string.Join(", ", Opponents.Select(o => $"car {o.Model} place {o.Place} {o.Shown}"));
     }
 
-    /// <summary>The model number a car was built from, kept on its root (the race renames the car).</summary>
-    private sealed class ModelTag : Behaviour { public int Number; }
-
-    private static readonly Action<CarRig> tagModel = rig => rig.Root.AddComponent<ModelTag>().Number = rig.Spec.Number;
+    /// <summary>The model a race car was built from (the race renames the car), known by its body's size; 0 when none fits.</summary>
+    private static int ModelOf(GameObject? car)
+    {
+        if (car?.GetComponent<BoxCollider>() is not { } body) return 0;
+        var spec = Array.Find(CarSpecs.All, s => MathF.Abs(s.Length - body.Size.Z) < 0.01f && MathF.Abs(s.Width - body.Size.X) < 0.01f);
+        return spec?.Number ?? 0;
+    }
 
     /// <summary>
     /// Drives race day <paramref name="day"/> (1..26) in car number <paramref name="car"/> with engine,
     /// transmission and wheels all at <paramref name="level"/> (0..4), the day being the newest unlocked one.
-    /// <paramref name="seed"/> fixes the opponents' models and lines. Runs until every car has finished, or
+    /// <paramref name="seed"/> fixes the opponents' models and lines (contacts between cars still make a race
+    /// come out a little differently from run to run). Runs until every car has finished, or
     /// until <paramref name="afterPlayer"/> seconds after the player has, or <paramref name="maxSeconds"/>.
     /// </summary>
     public static Result Drive(int day, int car, int level, int seed, float maxSeconds = 420f, float afterPlayer = 90f, Action<float>? everySecond = null)
@@ -49,7 +53,6 @@ public static class CareerRace
         try
         {
             GameContent.Register();
-            CarFitters.Add(tagModel);
             Rand.Seed(seed);
             string model = CarCatalogue.carPrefabName[car];
             Prefs.SetString(SavedGameState.GameMode, SavedGameState.ModeCareer);
@@ -76,9 +79,8 @@ public static class CareerRace
             }
             var cars = slots.Select(s =>
             {
-                var go = GameObject.Find(RaceSlots.carGameName[s]);
-                int number = go?.GetComponent<ModelTag>()?.Number ?? 0;
-                return new Finish(s, number, NPC.ended[s] ? NPC.placeMas[s] : 0, NPC.raceTime[s]);
+                int model = ModelOf(RaceSlots.Car(s));
+                return new Finish(s, model, NPC.ended[s] ? NPC.placeMas[s] : 0, NPC.raceTime[s]);
             }).ToArray();
             return new Result(day, car, level, seed, cars);
         }
