@@ -47,6 +47,42 @@ public class ArtTests
         Assert.True(names.Select(n => atlas.GetSprite(n)!.Value.Size).Distinct().Count() > 5);
     }
 
+    /// <summary>
+    /// The scene-start flashes are pieces of a broken screen: coarse marks (shrunk to a quarter, the widths of
+    /// single-pixel speckle would read as a line of small print) and strong colour, such as colour bars.
+    /// </summary>
+    [Fact]
+    public void The_scene_start_glitch_sprites_are_coarse_coloured_blocks_not_fine_speckle()
+    {
+        var atlas = Content.Scenes.GlitchAtlas.Get();
+        var t = atlas.Texture;
+        for (int n = 1; n <= 14; n++)
+        {
+            var r = atlas.GetSprite(n.ToString())!.Value;
+            var runs = new List<int>();
+            bool coloured = false;
+            for (int y = (int)r.Y; y < (int)r.YMax; y++)
+            {
+                int run = 0;
+                Color? last = null;
+                for (int x = (int)r.X; x < (int)r.XMax; x++)
+                {
+                    var c = t.GetPixel(x, t.Height - 1 - y);
+                    coloured |= c.A > 0.5f && MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.6f;
+                    if (last is { } l && l == c) { run++; continue; }
+                    if (last is { A: > 0f }) runs.Add(run);
+                    last = c;
+                    run = 1;
+                }
+                if (last is { A: > 0f }) runs.Add(run);
+            }
+            Assert.True(runs.Count > 0, $"glitch sprite {n} is empty");
+            runs.Sort();
+            Assert.True(runs[runs.Count / 10] >= 6, $"glitch sprite {n}: a tenth of its marks are under {runs[runs.Count / 10] + 1} pixels wide");
+            Assert.True(coloured, $"glitch sprite {n} has no strong colour");
+        }
+    }
+
     [Fact]
     public void Career_days_loading_frames_and_effect_textures_exist_and_differ()
     {
@@ -61,14 +97,46 @@ public class ArtTests
     }
 
     [Fact]
-    public void Png_bytes_carry_the_image_size_and_a_valid_header()
+    public void A_texture_exported_as_png_carries_its_size_and_pixels_top_row_first()
     {
+        // Art is written out through the same image export as the window's screenshots; it works on images
+        // in memory, so no window is needed.
         var t = new Texture2D(3, 2);
-        var bytes = PngEncoder.Encode(t);
-        Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, bytes[..8]);
-        Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(bytes, 12, 4));
-        Assert.Equal(3, bytes[19]);
-        Assert.Equal(2, bytes[23]);
-        Assert.Equal("IEND", System.Text.Encoding.ASCII.GetString(bytes, bytes.Length - 8, 4));
+        t.SetPixel(0, 0, new Color(1f, 0f, 0f, 1f));    // bottom left, red
+        t.SetPixel(2, 1, new Color(0f, 0f, 1f, 0.6f));  // top right, blue and half see-through
+        var path = Path.Combine(Path.GetTempPath(), "racer-art-" + Guid.NewGuid().ToString("N") + ".png");
+        var image = Raylib_cs.Raylib.GenImageColor(t.Width, t.Height, Raylib_cs.Color.Blank);
+        var back = default(Raylib_cs.Image);
+        try
+        {
+            for (int y = 0; y < t.Height; y++)
+                for (int x = 0; x < t.Width; x++)
+                {
+                    int i = ((t.Height - 1 - y) * t.Width + x) * 4; // texture rows run from the bottom
+                    var p = t.Pixels;
+                    Raylib_cs.Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(p[i], p[i + 1], p[i + 2], p[i + 3]));
+                }
+            Assert.True(Raylib_cs.Raylib.ExportImage(image, path));
+
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, bytes[..8]);
+            Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(bytes, 12, 4));
+            Assert.Equal(3, bytes[19]);
+            Assert.Equal(2, bytes[23]);
+            Assert.Equal("IEND", System.Text.Encoding.ASCII.GetString(bytes, bytes.Length - 8, 4));
+
+            back = Raylib_cs.Raylib.LoadImage(path);
+            Assert.Equal((3, 2), (back.Width, back.Height));
+            static (int, int, int, int) Rgba(Raylib_cs.Color c) => (c.R, c.G, c.B, c.A);
+            Assert.Equal((255, 0, 0, 255), Rgba(Raylib_cs.Raylib.GetImageColor(back, 0, 1)));
+            Assert.Equal((0, 0, 255, 153), Rgba(Raylib_cs.Raylib.GetImageColor(back, 2, 0)));
+            Assert.Equal((0, 0, 0, 0), Rgba(Raylib_cs.Raylib.GetImageColor(back, 1, 0)));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+            Raylib_cs.Raylib.UnloadImage(back);
+            File.Delete(path);
+        }
     }
 }

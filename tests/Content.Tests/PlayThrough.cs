@@ -1,7 +1,5 @@
-using System.Globalization;
 using Game;
 using Game.Race;
-using Content.Tracks;
 
 namespace Content.Tests;
 
@@ -55,6 +53,15 @@ public sealed class PlayThrough : IDisposable
         Assert.True(Active == scene, $"waited for \"{scene}\" but the player is on \"{Active}\" after {string.Join(" > ", Visited)}; errors: {string.Join(" | ", Failures)}");
     }
 
+    /// <summary>Plays until one of the scenes is on screen and returns it (or fails after that many seconds of game time).</summary>
+    public string WaitForAny(float seconds, params string[] scenes)
+    {
+        int frames = (int)(seconds / Host.FrameDelta);
+        for (int i = 0; i < frames && !scenes.Contains(Active) && !Application.QuitRequested; i++) Frame();
+        Assert.True(scenes.Contains(Active), $"waited for {string.Join(" or ", scenes)} but the player is on \"{Active}\" after {string.Join(" > ", Visited)}; errors: {string.Join(" | ", Failures)}");
+        return Active;
+    }
+
     /// <summary>Plays on for a while (fades, animations, a settling car).</summary>
     public void Play(float seconds)
     {
@@ -66,13 +73,15 @@ public sealed class PlayThrough : IDisposable
     /// Taps the named button the way a finger would: presses and releases the pointer at the middle of its
     /// collider, after checking that the middle is really that button (nothing lies over it).
     /// </summary>
-    public void Tap(string name)
+    /// <param name="across">Where along the collider's width to tap, 0 its left edge, 1 its right edge.</param>
+    public void Tap(string name, float across = 0.5f)
     {
         var target = GameObject.Find(name);
         Assert.True(target != null, $"no \"{name}\" on screen in \"{Active}\"");
         var collider = target!.GetComponent<UiCollider>();
         Assert.True(collider != null, $"\"{name}\" in \"{Active}\" cannot be tapped");
-        var point = collider!.ScreenRect.Center;
+        var rect = collider!.ScreenRect;
+        var point = new Vector2(rect.X + rect.Width * across, rect.Center.Y);
         var hit = UiModule.HitTest(point);
         Assert.True(hit == target, $"a tap on \"{name}\" at {point} in \"{Active}\" lands on \"{hit?.Name ?? "nothing"}\"");
         Input.SetPointer(point);

@@ -12,11 +12,26 @@ public class PlayThroughTests
 {
     private static int Cash => Prefs.GetInt(SavedGameState.Cash);
 
-    /// <summary>From the host scene to the menu: the loading screen, the logo and the first-run state.</summary>
-    private static void StartGame(PlayThrough p)
+    /// <summary>The game from its first scene through the loading screen and the logo to the scene the logo leads to.</summary>
+    private static string Launch(PlayThrough p)
     {
         p.Host.LoadScene(SceneManager.NameOfBuildIndex(0)!);
-        p.WaitFor("menu", 20f);
+        return p.WaitForAny(20f, "menu", "track3");
+    }
+
+    /// <summary>The introductory race driven to its results, whose Next button leads to the menu.</summary>
+    private static void FinishIntroductoryRace(PlayThrough p)
+    {
+        int place = p.DriveRace();
+        Assert.InRange(place, 1, 4);
+        p.Tap("ResultNextLabel");
+        p.WaitFor("menu");
+    }
+
+    /// <summary>From the host scene to the menu; on a first start by way of the introductory race.</summary>
+    private static void StartGame(PlayThrough p)
+    {
+        if (Launch(p) == "track3") FinishIntroductoryRace(p);
         p.Play(1f);
     }
 
@@ -35,18 +50,23 @@ public class PlayThroughTests
     }
 
     [Fact]
-    public void The_game_starts_through_the_loading_screen_and_the_logo_to_the_menu_and_keeps_the_first_run_state()
+    public void A_first_start_leads_through_the_logo_into_the_introductory_race_and_so_does_the_next_until_it_is_finished()
     {
         string folder = Path.Combine(Path.GetTempPath(), "racer-play-" + Guid.NewGuid().ToString("N"));
         try
         {
             using (var p = new PlayThrough(folder))
             {
-                StartGame(p);
-                Assert.Equal(new[] { "SceneCustomCode", "LOADER", "logo", "LOADER", "menu" }, p.Visited);
+                Assert.Equal("track3", Launch(p));
+                Assert.Equal(new[] { "SceneCustomCode", "LOADER", "logo", "LOADER", "track3" }, p.Visited);
+                // The first-run car: car 11 with every aid on, all four wheels driven.
+                p.Play(1f);
+                var controller = GameObject.Find(RaceSlots.PlayerCarName)!.GetComponent<CarController>()!;
+                Assert.True(controller.steerAssistance && controller.TCS && controller.ABS && controller.ESP);
+                Assert.Equal(Drivetrain.Transmissions.AWD, controller.GetComponent<Drivetrain>()!.transmission);
                 Assert.Empty(p.Failures);
             }
-            // The next start finds what the first one wrote.
+            // Quit during the race: the next start finds what the first one wrote, and races again.
             using (var p = new PlayThrough(folder))
             {
                 Assert.Equal(11, Prefs.GetInt(SavedGameState.selectedCar));
@@ -57,6 +77,7 @@ public class PlayThroughTests
                 Assert.Equal(1, Prefs.GetInt("13_Engine4"));
                 Assert.Equal(42, Prefs.GetInt("13_Color51"));
                 Assert.Equal(0, Prefs.GetInt(SavedGameState.FirstRace));
+                Assert.Equal("track3", Launch(p));
             }
         }
         finally { Directory.Delete(folder, true); }
@@ -186,30 +207,71 @@ public class PlayThroughTests
     }
 
     [Fact]
-    public void The_introductory_race_from_the_first_run_state_ends_in_the_menu_and_the_next_start_leaves_the_state_alone()
+    public void The_introductory_race_ends_in_the_menu_and_later_starts_go_straight_to_the_menu_with_the_volumes_set_there()
     {
         string folder = Path.Combine(Path.GetTempPath(), "racer-play-" + Guid.NewGuid().ToString("N"));
         try
         {
+            float sound, music;
             using (var p = new PlayThrough(folder))
             {
-                StartGame(p);
-                p.Host.LoadScene("track3"); // the scene list's entry into the introductory race
-                int place = p.DriveRace();
-                Assert.InRange(place, 1, 4);
-                p.Tap("ResultNextLabel");
-                p.WaitFor("menu");
+                Assert.Equal("track3", Launch(p));
+                FinishIntroductoryRace(p);
                 Assert.Equal(1, Prefs.GetInt(SavedGameState.FirstRace));
+                p.Play(1f);
+                p.Tap(MenuButClick.OptionsBut);
+                p.Tap("SoundBar", 0.25f);
+                p.Tap("MusicBar", 0.8f);
+                p.Tap(MenuButClick.OptionsCloseLabel);
+                (sound, music) = (Prefs.GetFloat(SavedGameState.soundVolume), Prefs.GetFloat(SavedGameState.musicVolume));
+                Assert.InRange(sound, 0.05f, 0.4f);
+                Assert.InRange(music, 0.6f, 0.95f);
                 Prefs.SetInt(SavedGameState.selectedCar, 3);
                 Assert.Empty(p.Failures);
             }
             using (var p = new PlayThrough(folder))
             {
-                StartGame(p);
+                Assert.Equal("menu", Launch(p));
+                Assert.Equal(new[] { "SceneCustomCode", "LOADER", "logo", "LOADER", "menu" }, p.Visited);
+                p.Play(1f);
                 Assert.Equal(3, Prefs.GetInt(SavedGameState.selectedCar));
+                Assert.Equal((sound, music), (Prefs.GetFloat(SavedGameState.soundVolume), Prefs.GetFloat(SavedGameState.musicVolume)));
+                Assert.Equal((sound, music), (Navigation.SoundBarStatic, Navigation.MusicBarStatic));
+                Assert.Empty(p.Failures);
             }
         }
         finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void A_career_left_without_a_first_car_sends_the_garage_back_to_the_first_car_choice_instead_of_racing()
+    {
+        using var p = new PlayThrough();
+        StartGame(p);
+        p.Tap(MenuButClick.CareerBut);
+        p.Tap(MenuButClick.NewCareerLabel);
+        p.WaitFor("car_select_career", 20f);
+        p.Play(1f);
+        p.Tap("BackBut");
+        p.WaitFor("menu");
+        p.Play(1f);
+        p.Tap(MenuButClick.CareerBut);
+        p.Tap(MenuButClick.ContinueCareerLabel);
+        p.WaitFor("career");
+        p.Play(1f);
+        p.Tap("NextBut");
+        p.WaitFor("garage_main");
+        p.Play(1f);
+        p.Tap("StartRaceLabel");
+        p.WaitFor("car_select_career");
+        Assert.DoesNotContain("track1", p.Visited);
+        Assert.Equal(CareerPreviewStartAni.StartingCash, Cash);
+        p.Play(1f);
+        p.Tap("BuyLabel");
+        p.Tap("PopupYesLabel");
+        p.WaitFor("career");
+        Assert.Equal(1, Enumerable.Range(1, 11).Count(n => Prefs.GetInt(SavedGameState.Owned(n)) == 1));
+        Assert.Empty(p.Failures);
     }
 
     [Fact]
@@ -253,6 +315,7 @@ public class PlayThroughTests
     {
         using var p = new PlayThrough();
         StartGame(p);
+        Prefs.SetInt(SavedGameState.Owned(1), 1); // the garage races an owned car
         p.Host.LoadScene(from);
         p.Play(1.5f);
         Input.SetKey(key, true);

@@ -100,4 +100,31 @@ public class RaceSceneTests : IDisposable
         Assert.NotNull(GameObject.Find("VantixCar7"));
         Assert.Contains(errors, e => e.Contains("NoSuchTrack"));
     }
+
+    [Fact]
+    public void The_countdown_keeps_clear_of_the_place_label_and_the_results_screen_shows_only_the_results()
+    {
+        SaveRace("Race", "DragShort", 1, 1);
+        host.LoadScene("track2");
+        var countdown = GameObject.Find("CountDownLabel")!.GetComponent<UiLabel>()!;
+        var carLabels = new[] { "MyCarRankLabel", "MyCarSpeedLabel" }.Select(n => GameObject.Find("VantixCar/CarUI/" + n)!.GetComponent<UiLabel>()!).ToArray();
+        int shown = 0;
+        for (int frame = 0; frame < 600 && !NPC.NPCstarted; frame++)
+        {
+            host.Frame();
+            if (countdown.IsHiddenByScale || countdown.FinalAlpha <= 0f || countdown.Text.Length == 0) continue;
+            shown++;
+            foreach (var label in carLabels)
+                Assert.False(countdown.ScreenRect.Overlaps(label.ScreenRect), $"'{countdown.Text}' at {countdown.ScreenRect} covers {label.Name} at {label.ScreenRect}");
+        }
+        Assert.True(shown > 100, $"the countdown showed in {shown} frames");
+
+        Input.SetAxis("Throttle", 1f);
+        Assert.True(host.RunUntil(() => ResultsShown, 9000));
+        host.RunSeconds(1f);   // the ranking and the wrong-way check go on after the finish
+        var hud = GameObject.Find("HUD")!.GetComponentsInChildren<UiWidget>();
+        Assert.NotEmpty(hud);
+        Assert.All(hud, w => Assert.True(w.IsHiddenByScale || w.FinalAlpha <= 0f, $"{w.Name} shows over the results"));
+        Assert.Equal(GameLoad_Race.PlaceWord(NPC.placeMas[1] - 1), carLabels[0].Text);
+    }
 }

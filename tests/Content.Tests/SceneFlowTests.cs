@@ -24,13 +24,16 @@ public class SceneFlowTests : IDisposable
 
     private static string Active => SceneManager.ActiveScene.Name;
 
-    [Fact]
-    public void A_fresh_start_shows_the_logo_writes_the_first_run_state_and_reaches_the_menu_through_black()
+    [Theory]
+    [InlineData(false, "track3")]
+    [InlineData(true, "menu")]
+    public void A_start_shows_the_logo_and_leads_a_new_player_into_the_introductory_race_through_black(bool raced, string leadsTo)
     {
+        if (raced) Prefs.SetInt("FirstRace", 1);
         host.LoadScene("LOADER");
         var visited = new List<string> { Active };
         var last = (alpha: 1f, on: true);
-        for (int i = 0; i < 60 * 8 && Active != "menu"; i++)
+        for (int i = 0; i < 60 * 8 && Active != leadsTo; i++)
         {
             var black = GameObject.Find("BlackBack")?.GetComponent<UiTexture>();
             if (black != null) last = (black.Color.A, black.Enabled);
@@ -44,10 +47,37 @@ public class SceneFlowTests : IDisposable
             host.Frame();
             Assert.True(fresh.Enabled && fresh.Color.A >= 0.95f, $"{Active} starts black");
         }
-        Assert.Equal(new[] { "LOADER", "logo", "LOADER", "menu" }, visited);
-        Assert.Equal(11, Prefs.GetInt("selectedCar"));
-        Assert.Equal("Circle10", Prefs.GetString("CurrentTrackName"));
-        Assert.Equal(0, Prefs.GetInt("FirstRace"));
+        Assert.Equal(new[] { "LOADER", "logo", "LOADER", leadsTo }, visited);
+        // The first-run state only for a new player.
+        Assert.Equal(raced ? 0 : 11, Prefs.GetInt("selectedCar"));
+        Assert.Equal(raced ? "" : "Circle10", Prefs.GetString("CurrentTrackName"));
+        Assert.Equal(raced ? 1 : 0, Prefs.GetInt("FirstRace"));
+    }
+
+    [Fact]
+    public void The_logo_is_drawn_through_the_camera_that_jitters()
+    {
+        host.LoadScene("logo");
+        var wiggle = EngineObject.FindObjectOfType<LogoCameraWiggle>()!;
+        var camera = wiggle.GetComponent<Camera>();
+        Assert.NotNull(camera);
+        var root = GameObject.Find("UI Root")!.GetComponent<UiRoot>()!;
+        Assert.Same(camera, root.WorldCamera);
+        var title = GameObject.Find("Title")!.GetComponent<UiLabel>()!;
+        var centres = new HashSet<Vector2>();
+        for (int i = 0; i < 20; i++)
+        {
+            host.RunSeconds(LogoCameraWiggle.Period);
+            var offset = camera!.Transform.LocalPosition;
+            Assert.InRange(MathF.Abs(offset.X), 0f, LogoCameraWiggle.Reach);
+            // The title sits 40 virtual units above the middle; the camera's offset moves it the other way.
+            float pixelsPerUnit = Screen.Height / (2f * LogoScene.ViewHalfHeight);
+            var expected = new Vector2(Screen.Width / 2f - offset.X * pixelsPerUnit, Screen.Height / 2f - 40f + offset.Y * pixelsPerUnit);
+            Assert.Equal(expected.X, title.ScreenRect.Center.X, 0.01f);
+            Assert.Equal(expected.Y, title.ScreenRect.Center.Y, 0.01f);
+            centres.Add(title.ScreenRect.Center);
+        }
+        Assert.True(centres.Count > 10, "the title moves with the camera");
     }
 
     [Fact]
@@ -128,10 +158,14 @@ public class SceneFlowTests : IDisposable
         Prefs.SetFloat("Zaz_Engine4", 1f);
         Prefs.SetInt("Zaz_Wheels2", 7);
 
-        // The whole start: loading screen, logo (first-run state over the broken keys), menu, a screen with effects.
+        // The whole start: loading screen, logo (first-run state over the broken keys), the introductory race,
+        // then the menu and a screen with effects.
         host.LoadScene("LOADER");
-        Assert.True(host.RunUntil(() => Active == "menu", 60 * 8));
+        Assert.True(host.RunUntil(() => Active == "track3", 60 * 8));
+        host.RunSeconds(1f);
         Assert.Equal(11, Prefs.GetInt("selectedCar"));
+        host.LoadScene("menu");
+        host.Frame();
         Assert.Equal(0.5f, Prefs.GetFloat("soundVolume")); // the first menu visit sets both volumes to 0.5
         Prefs.SetString("soundVolume", "loud");
         host.LoadScene("career");

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Platform.Tests;
@@ -30,7 +31,7 @@ public class BundleCacheTests : IDisposable
         return path;
     }
 
-    private static uint Checksum(string path) => BundleCache.Crc32(File.ReadAllBytes(path));
+    private static uint Checksum(string path) => Crc32.HashToUInt32(File.ReadAllBytes(path));
 
     [Fact]
     public void A_fetched_archive_is_unpacked_into_its_version_folder_and_taken_from_the_cache_later()
@@ -83,9 +84,24 @@ public class BundleCacheTests : IDisposable
         Assert.False(BundleCache.IsCached(path));
     }
 
-    [Fact]
-    public void The_checksum_is_the_usual_crc32()
+    /// <summary>Payloads with the CRC-32 the cache must compute for them.</summary>
+    public static TheoryData<byte[], uint> KnownChecksums => new()
     {
-        Assert.Equal(0xCBF43926u, BundleCache.Crc32(Encoding.ASCII.GetBytes("123456789")));
+        { Encoding.ASCII.GetBytes("123456789"), 0xCBF43926u },                                // the usual check value
+        { Enumerable.Range(0, 200_000).Select(i => (byte)(i * 7 + 3)).ToArray(), 0xDEFA9E47u }, // read in several blocks
+    };
+
+    [Theory]
+    [MemberData(nameof(KnownChecksums))]
+    public void The_archive_checksum_is_the_crc32_that_info_files_carry(byte[] payload, uint expected)
+    {
+        // The check runs on the copied bytes before they are unpacked, so any payload shows the value the
+        // cache computed; info files in the field carry this same value.
+        var path = Path.Combine(source, "package");
+        File.WriteAllBytes(path, payload);
+        Assert.Contains($"checksum is {expected}, expected {expected ^ 1}", BundleCache.LoadFromCacheOrDownload(path, 1, expected ^ 1).Wait().Error);
+        var passed = BundleCache.LoadFromCacheOrDownload(path, 1, expected).Wait().Error;
+        Assert.NotNull(passed); // not an archive, but past the checksum
+        Assert.DoesNotContain("checksum", passed);
     }
 }

@@ -46,6 +46,23 @@ public class GuiTests
         if (expected == 1) Assert.Equal(3, clickFrame);
     }
 
+    [Theory]
+    // Text, width for a line (the test drawer measures 5.5 pixels a character at size 10), the lines.
+    [InlineData("    Quv Events", 1000f, new[] { "    Quv Events" })]
+    [InlineData("Starts with plugins:\n    Quv Configs Parser\n    Quv Events", 1000f, new[] { "Starts with plugins:", "    Quv Configs Parser", "    Quv Events" })]
+    [InlineData("    alpha beta", 50f, new[] { "    alpha", "beta" })]
+    [InlineData("alpha beta gamma", 50f, new[] { "alpha", "beta", "gamma" })]
+    [InlineData("a  b ", 1000f, new[] { "a  b " })]
+    [InlineData("   ", 1000f, new[] { "   " })]
+    [InlineData("  longwordlongword", 20f, new[] { "  longwordlongword" })]
+    public void Word_wrap_keeps_an_indent_and_the_blanks_inside_a_line(string text, float width, string[] lines)
+    {
+        var previous = Drawing2D.Current;
+        Drawing2D.Current = new NullDrawing2D();
+        try { Assert.Equal(lines, GuiText.Wrap(text, 10f, width)); }
+        finally { Drawing2D.Current = previous; }
+    }
+
     [Fact]
     public void A_toggle_flips_on_a_click_and_reports_its_content()
     {

@@ -155,6 +155,47 @@ public class UiTests
         finally { Drawing2D.Current = saved; }
     }
 
+    /// <summary>
+    /// A square window shows more of a 1280 x 720 screen's height than the screen was laid out for: a panel
+    /// parked wholly beyond the frame's top edge (as screens hide their sliding windows) is neither drawn nor
+    /// touched there, while one reaching into the frame is.
+    /// </summary>
+    [Theory]
+    [InlineData(720, 720)]
+    [InlineData(1680, 720)]
+    public void Widgets_wholly_outside_the_virtual_frame_are_neither_drawn_nor_touched(int width, int height)
+    {
+        using var host = Host(width, height);
+        var draw = new RecordingDrawing2D();
+        var saved = Drawing2D.Current;
+        Drawing2D.Current = draw;
+        try
+        {
+            var root = Root();
+            var parked = Button("Parked", root.Transform, new Vector2(0f, 560f), new Vector2(400f, 200f));
+            parked.GetComponent<UiTexture>()!.Color = new Color(1, 1, 1, 0.3f);
+            var aside = Button("Aside", root.Transform, new Vector2(760f, 0f), new Vector2(200f, 200f));
+            aside.GetComponent<UiTexture>()!.Color = new Color(1, 1, 1, 0.2f);
+            var edge = Button("Edge", root.Transform, new Vector2(0f, 420f), new Vector2(400f, 200f));
+            edge.GetComponent<UiTexture>()!.Color = new Color(1, 1, 1, 0.7f);
+            host.Frame();
+            Assert.Equal(new[] { "fill 0.7" }, draw.Calls);
+
+            // Where the parked and set-aside panels would be on this window's screen, nothing is touched.
+            var checks = new[] { (new Vector2(0f, 600f), (string?)null), (new Vector2(700f, 0f), null), (new Vector2(0f, 340f), "Edge") };
+            int onScreen = 0;
+            foreach (var (at, expected) in checks)
+            {
+                var point = root.VirtualToScreen(at);
+                if (point.X < 0 || point.X >= width || point.Y < 0 || point.Y >= height) continue;
+                onScreen++;
+                Assert.Equal(expected, UiModule.HitTest(point)?.Name);
+            }
+            Assert.Equal(2, onScreen);
+        }
+        finally { Drawing2D.Current = saved; }
+    }
+
     [Fact]
     public void A_slider_follows_the_pointer_while_held_and_reports_changes()
     {
@@ -195,6 +236,24 @@ public class UiTests
         label.MaxWidth = 100;
         Assert.Equal(new[] { "one two", "three", "four" }, label.Lines);
         Assert.Equal(new Vector2(100, 3 * 24), label.Size);
+    }
+
+    /// <summary>Chinese has no blanks between words: lines break between characters, never before a closing mark or after an opening one.</summary>
+    [Theory]
+    [InlineData("所有的汽车质量都很差", 50, "所有的汽\n车质量都\n很差")]
+    [InlineData("所有的汽。车", 50, "所有的\n汽。车")]
+    [InlineData("车辆是（即使", 50, "车辆是\n（即使")]
+    [InlineData("为18000买这辆车吗？", 70, "为18000\n买这辆车吗？")]
+    [InlineData("Buy 中文 words", 70, "Buy 中文\nwords")]
+    [InlineData("abcdefghijk lm", 30, "abcdefghijk\nlm")]
+    public void Chinese_text_wraps_between_its_characters(string text, float width, string lines)
+    {
+        using var host = Host();
+        var label = new GameObject("L").AddComponent<UiLabel>();
+        label.FontSize = 20;                      // 11 units per character headless
+        label.Text = text;
+        label.MaxWidth = width;
+        Assert.Equal(lines.Split('\n'), label.Lines);
     }
 }
 

@@ -9,7 +9,7 @@ namespace Content.Scenes;
 public static class CarSelectCareerScene
 {
     /// <summary>Far enough apart that each car stays clear of its neighbours' turntables.</summary>
-    public const float Spacing = 4.1f, CameraFieldOfView = 50f;
+    public const float Spacing = 4.1f, CameraFieldOfView = 17.7f;
 
     public static void Build(SceneBuilder scene)
     {

@@ -9,6 +9,9 @@ namespace Content.Scenes;
 /// </summary>
 public static class CareerPreviewScene
 {
+    /// <summary>The width of each of the four legend labels across the top (virtual units).</summary>
+    public const float LegendWidth = 300f;
+
     public static void Build(SceneBuilder scene)
     {
         var ui = SceneKit.UiRoot(scene);
@@ -21,11 +24,13 @@ public static class CareerPreviewScene
         map.Transform.LocalPosition = new Vector3(-centre * fit + new Vector2(0f, -10f), 0f);
         CareerScene.BuildMap(scene, map, buttons: false);
 
-        // The legend: four features across the top, the motto at the bottom.
+        // The legend: four features across the top, each in its own quarter of the width (a text too long
+        // for it wraps), the motto at the bottom.
         string[] texts = { "26 RaceDays", "26 Tracks", "Advanced Car Tuning", "Different Types of Racing" };
         for (int i = 0; i < texts.Length; i++)
         {
-            var label = SceneKit.Label(scene, CareerPreviewStartAni.LabelNames[i], ui, texts[i], 30f, new Vector2(-480f + i * 320f, 305f), depth: 2);
+            var label = SceneKit.Label(scene, CareerPreviewStartAni.LabelNames[i], ui, texts[i], 26f, new Vector2(-465f + i * 310f, 305f), depth: 2);
+            label.MaxWidth = LegendWidth;
             label.GameObject.AddComponent<LabelTranslate>();
         }
         var legend = SceneKit.Label(scene, CareerPreviewStartAni.LabelNames[4], ui, "Time to Become the Best!", 46f, new Vector2(0f, -310f), depth: 2);

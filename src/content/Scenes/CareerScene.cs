@@ -4,15 +4,19 @@ using Game.Frontend;
 namespace Content.Scenes;
 
 /// <summary>
-/// "career": the map of the 26 race days, seen through the orthographic camera "Camera2D", with the info
-/// panel of the selected day (laps, prizes, best place) and the Next button on the right, the cash at the
-/// top and the Back button. The day pictures are "CareerMap/Track1".."Track26" once registered, plain
+/// "career": the map of the 26 race days, seen through the orthographic camera "Camera2D" (dragged or
+/// scrolled over the map), with the info panel of the selected day (laps, prizes, best place) and the Next
+/// button on the right, the cash at the top and the Back button. The day pictures are "CareerMap/Track1".."Track26" once registered, plain
 /// badges with the day's number until then.
 /// </summary>
 public static class CareerScene
 {
-    /// <summary>Half the camera's view height in world units: 100 virtual units per world unit on a 720-unit screen.</summary>
-    public const float CameraSize = 3.6f;
+    /// <summary>
+    /// Half the camera's view height in world units: about 69 virtual units per world unit on a 720-unit
+    /// screen, so that all four rows of days fit between the top bar and the bottom edge, and four or five
+    /// columns beside the info panel; the map is dragged or scrolled to the rest.
+    /// </summary>
+    public const float CameraSize = 5.2f;
     /// <summary>World units per virtual unit of the map.</summary>
     public const float MapScale = 0.01f;
     public const int Columns = 7;
@@ -29,6 +33,8 @@ public static class CareerScene
         camera.Orthographic = true;
         camera.OrthographicSize = CameraSize;
         camera.ClearColor = Water;
+        cameraObject.AddComponent<CameraWidthFit>();
+        cameraObject.AddComponent<CareerMapScroll>();
 
         var map = scene.Create("Map");
         map.Transform.LocalScale = new Vector3(MapScale, MapScale, MapScale);

@@ -42,8 +42,9 @@ public static class GarageMainScene
     }
 
     /// <summary>
-    /// "TuningLevelsBack": the window of one part, on the right, sliding by its local height (700 hidden, 18
-    /// shown): the title, four rows of level, install state and price, the row selector and the close row.
+    /// "TuningLevelsBack": the window of one part on a solid panel, on the right, sliding by its local height
+    /// (700 hidden, 18 shown): the title, four rows of level, install state and price, the row selector and
+    /// the close row.
     /// </summary>
     private static void UpgradeWindow(SceneBuilder scene, GameObject ui)
     {
@@ -51,13 +52,8 @@ public static class GarageMainScene
         anchor.Transform.LocalPosition = new Vector3(360f, 0f, 0f);
         var window = scene.Create("TuningLevelsBack", anchor);
         window.Transform.LocalPosition = new Vector3(0f, GarageMainButClick.WindowHidden, 0f);
-        var back = window.AddComponent<UiSprite>();
-        back.Atlas = ShowroomKit.Atlas;
-        back.SpriteName = "white";
-        back.Width = 480f;
-        back.Height = 400f;
-        back.Color = ShowroomKit.PanelColor;
-        back.Depth = 20;
+        // Solid, so the garage does not show through the rows.
+        ShowroomKit.PopupPanel(window, new Vector2(480f, 400f), ShowroomKit.PanelColor.WithAlpha(1f), 20);
         SceneKit.Label(scene, "SelectedUpgradeLabel", window, "", 32f, new Vector2(0f, 160f), 22).Color = SceneKit.Accent;
         for (int i = 1; i <= 4; i++)
         {

@@ -3,21 +3,36 @@ using Game.Frontend;
 namespace Content.Scenes;
 
 /// <summary>
-/// "logo": the game's title over a red background. The logo animation brings the title in, fades the
-/// background away ("TweenBack") and then moves on to the menu ("GoToMenu").
+/// "logo": the game's title over a red background, seen through the jittering logo camera. The logo
+/// animation brings the title in, fades the background away ("TweenBack") and then moves on ("GoToMenu":
+/// the introductory race on a first start, the menu later).
 /// </summary>
 public static class LogoScene
 {
     /// <summary>When the logo animation's events fire (seconds after the scene starts).</summary>
     public const float TweenBackAt = 2.2f, GoToMenuAt = 3.2f;
 
+    /// <summary>Half the logo camera's view height in world units; the logo's 720 virtual units fill it.</summary>
+    public const float ViewHalfHeight = 5f;
+
     public static void Build(SceneBuilder scene)
     {
+        // The camera sits on a rig, so the jitter's (x, y, 0) moves it about the rig's point in front of the logo.
         var rig = scene.Create("CameraRig");
         rig.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        scene.Create<LogoCameraWiggle>("Main Camera", rig);
+        var cameraObject = scene.Create("Main Camera", rig);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = ViewHalfHeight;
+        camera.ClearColor = Color.Black;
+        cameraObject.AddComponent<LogoCameraWiggle>();
 
+        // The logo is drawn in the world in front of that camera, so the camera's jitter shakes it.
         var ui = SceneKit.UiRoot(scene);
+        var root = ui.GetComponent<UiRoot>()!;
+        root.WorldSpace = true;
+        root.WorldCamera = camera;
+        ui.Transform.LocalScale = Vector3.One * (2f * ViewHalfHeight / root.VirtualHeight);
         var logo = scene.Create("Logo", ui);
         var toMenu = logo.AddComponent<LogoToMenu>();
         toMenu.bgAlphaTo = 0f;

@@ -149,7 +149,9 @@ public static class RaceScene
         var wrong = SceneKit.Label(scene, "WrongWay", hud, "WRONG WAY", 48f, new Vector2(20000f, 0f));
         wrong.Color = Warning;
 
-        var countdown = SceneKit.Label(scene, StartRaceCamera.CountDownLabelName, hud, "", 60f, new Vector2(0f, 60f), depth: 5);
+        // Over the player's car, below the place and speed labels that ride above it (the digits grow to three
+        // times this size, "Go!" to five).
+        var countdown = SceneKit.Label(scene, StartRaceCamera.CountDownLabelName, hud, "", 36f, new Vector2(0f, -50f), depth: 5);
         countdown.Color = SceneKit.Accent;
         countdown.GameObject.Transform.LocalScale = Vector3.Zero;
         var pulse = countdown.GameObject.AddComponent<Animation>();

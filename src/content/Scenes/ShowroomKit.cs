@@ -64,7 +64,7 @@ public static class ShowroomKit
         light.Color = new Color(1f, 0.97f, 0.92f);
     }
 
-    /// <summary>A camera on an object (tagged as the main camera).</summary>
+    /// <summary>A camera on an object (tagged as the main camera) that keeps its width in narrower windows, as the screen's buttons do.</summary>
     public static Camera Camera(GameObject go, float fov = 45f)
     {
         go.Tag = "MainCamera";
@@ -72,6 +72,7 @@ public static class ShowroomKit
         cam.ClearColor = Backdrop;
         cam.FieldOfView = fov;
         cam.FarClip = 300f;
+        go.AddComponent<CameraWidthFit>();
         return cam;
     }
 

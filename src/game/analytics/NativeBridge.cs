@@ -2,7 +2,8 @@ namespace Metrilux;
 
 /// <summary>
 /// The static route from the event manager to the native analytics library. It holds the bridge of the
-/// platform the game runs on: <see cref="AndroidBridge"/> on Android, a bridge that only logs elsewhere.
+/// platform the game runs on: <see cref="AndroidBridge"/> on Android, a bridge that only logs elsewhere,
+/// of the same family as the ads plug-in's on each platform (Windows: the store platform's).
 /// </summary>
 public static class NativeBridge
 {
@@ -16,6 +17,7 @@ public static class NativeBridge
         RuntimePlatform.Android => new AndroidBridge(),
         RuntimePlatform.IPhonePlayer => new iOSBridge(),
         RuntimePlatform.OSXPlayer => new MacBridge(),
+        RuntimePlatform.WindowsPlayer => new UWPBridge(),
         _ => new MockBridge(),
     };
 

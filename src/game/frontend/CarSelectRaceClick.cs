@@ -20,9 +20,6 @@ public sealed class CarSelectRaceClick : Behaviour
 
     static CarSelectRaceClick() => StaticState.Register(() => carNumber = 1);
 
-    /// <summary>The quick race: track, laps and last checkpoint.</summary>
-    public const string QuickTrack = "Sprint5";
-    public const int QuickLaps = 1, QuickCheckpoints = 51;
     /// <summary>The button that takes the keyboard.</summary>
     public const string KeyButton = "StartBut";
 
@@ -82,10 +79,7 @@ public sealed class CarSelectRaceClick : Behaviour
     private static void StartRace()
     {
         Prefs.SetInt(SavedGameState.selectedCar, carNumber);
-        Prefs.SetString(SavedGameState.GameMode, SavedGameState.ModeRace);
-        Prefs.SetString(SavedGameState.CurrentTrackName, QuickTrack);
-        Prefs.SetInt(SavedGameState.LapsCount, QuickLaps);
-        Prefs.SetInt(SavedGameState.CPCount, QuickCheckpoints);
+        RaceDayTable.WriteQuickRace();
         SoundPlay.instance?.playClick3();
         backStartExit.instance?.loadScene(SceneNames.track2, true);
     }

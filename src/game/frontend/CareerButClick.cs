@@ -26,6 +26,8 @@ public sealed class CareerButClick : Behaviour
 
     public void OnClick()
     {
+        // Letting go of a picture after dragging the map is no tap on it.
+        if (CareerMapScroll.dragging && DayOf(Name) != null) return;
         SoundPlay.instance?.playClick3();
         if (DayOf(Name) is { } day) CareerLoad.instance?.clickTrack(day);
         else if (Name == NextBut) Next();

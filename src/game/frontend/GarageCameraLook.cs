@@ -2,7 +2,9 @@ namespace Game.Frontend;
 
 /// <summary>
 /// The garage camera: glides towards the view point of the part being looked at (body, front, side, back,
-/// spoiler, wheel) and keeps turning to face the car, except while the player drags the view.
+/// spoiler, wheel) and keeps turning to face the car, except while the player drags the view. The view
+/// points are fixed world positions, taken when the scene starts: a drag turns the camera away from its
+/// point, and once released the camera glides back to it.
 /// </summary>
 public sealed class GarageCameraLook : Behaviour
 {
@@ -20,12 +22,10 @@ public sealed class GarageCameraLook : Behaviour
     };
 
     public Transform? target;
-    /// <summary>
-    /// The view points. They are kept as objects, not copied positions, so a point that turns with the
-    /// drag root takes the turned view along.
-    /// </summary>
-    public Transform? mainPoint, frontPoint, sidePoint, backPoint, spoilerPoint, wheelPoint;
-    public Transform? curPoint;
+    /// <summary>The view points' world positions (null where the scene lacks the point).</summary>
+    public Vector3? mainPoint, frontPoint, sidePoint, backPoint, spoilerPoint, wheelPoint;
+    /// <summary>The view point being approached.</summary>
+    public Vector3? curPoint;
     public CameraRotation? cameraRotation;
     public float speedPos = 4f;
     public float speedRot = 20f;
@@ -49,7 +49,7 @@ public sealed class GarageCameraLook : Behaviour
         cameraRotation = EngineObject.FindObjectOfType<CameraRotation>();
     }
 
-    private static Transform? Point(int i) => GameObject.Find(PointNames[i])?.Transform;
+    private static Vector3? Point(int i) => GameObject.Find(PointNames[i])?.Transform.Position;
 
     public void GoToMainPoint() => GoTo(mainPoint, 0);
     public void GoToFrontPoint() => GoTo(frontPoint, 1);
@@ -58,7 +58,7 @@ public sealed class GarageCameraLook : Behaviour
     public void GoToSpoilerPoint() => GoTo(spoilerPoint, 4);
     public void GoToWheelPoint() => GoTo(wheelPoint, 5);
 
-    private void GoTo(Transform? point, int index)
+    private void GoTo(Vector3? point, int index)
     {
         curPoint = point;
         carTuningIndex = index;
@@ -68,7 +68,7 @@ public sealed class GarageCameraLook : Behaviour
     {
         if (CameraRotation.canMove || target == null) return;
         float dt = Time.Delta;
-        if (curPoint != null) Transform.Position = Slerp(Transform.Position, curPoint.Position, speedPos * dt);
+        if (curPoint is { } point) Transform.Position = Slerp(Transform.Position, point, speedPos * dt);
         var look = target.Position - Transform.Position;
         if (look.LengthSquared() < 1e-8f) return;
         var desired = MathEx.LookRotation(look, Vector3.UnitY);

@@ -101,6 +101,7 @@ public sealed partial class GarageCarTuning : Behaviour
             return false;
         }
         var car = template.Instantiate();
+        GameLoad_Race.ScaleCarSounds(car);
         car.Name = currentCarName;
         currentCar = car;
         curFront = Part(car, "TuningRoot/TuningFront");

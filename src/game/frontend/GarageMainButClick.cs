@@ -143,10 +143,26 @@ public sealed class GarageMainButClick : Behaviour
         Prefs.SetInt(SavedGameState.lastSelectedCar, GarageCarTuning.carNum);
     }
 
+    /// <summary>
+    /// Races the shown car. A career that owns no car yet (its first-car choice was left with Back) has
+    /// nothing to race: the player goes back to the first-car choice instead.
+    /// </summary>
     private static void StartRace()
     {
+        if (!OwnsAnyCar())
+        {
+            LoadScene(SceneNames.car_select_career, false);
+            return;
+        }
         StoreShownCar();
         LoadScene(SceneNames.track1, true);
+    }
+
+    private static bool OwnsAnyCar()
+    {
+        for (int n = CarCatalogue.FirstCar; n <= CarCatalogue.LastCar; n++)
+            if (GarageCarTuning.IsOwned(n)) return true;
+        return false;
     }
 
     private void OpenWindow(string part)

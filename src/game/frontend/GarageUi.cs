@@ -43,12 +43,13 @@ public static class GarageUi
 
     /// <summary>
     /// The buy question with a price: for the language code "CN" the price goes right after the phrase's
-    /// first character (then "?" when chineseQuestionMark); otherwise the phrase, a blank, the price and "?".
+    /// first character (then "?" when chineseQuestionMark, unless the phrase already ends in a question mark,
+    /// as the Chinese car phrase does: "？?" would ask twice); otherwise the phrase, a blank, the price and "?".
     /// </summary>
     public static string BuyPhrase(string phrase, string price, bool chineseQuestionMark)
     {
         if (Words.Localization != "CN") return phrase + " " + price + "?";
         var text = phrase.Length == 0 ? price : phrase[..1] + price + phrase[1..];
-        return chineseQuestionMark ? text + "?" : text;
+        return chineseQuestionMark && !text.EndsWith('？') && !text.EndsWith('?') ? text + "?" : text;
     }
 }

@@ -67,13 +67,16 @@ public static partial class RaceDayTable
         Prefs.SetInt(SavedGameState.ThirdAward, row.ThirdAward);
     }
 
-    /// <summary>Writes the quick race: its track, laps and checkpoints and "GameMode" "Race"; the prize keys stay as they are.</summary>
+    /// <summary>
+    /// Writes the quick race for the race to read: "GameMode" "Race", then its track, laps and checkpoints,
+    /// in that order; the prize keys and "ClickedTrack" stay as they are.
+    /// </summary>
     public static void WriteQuickRace()
     {
+        Prefs.SetString(SavedGameState.GameMode, SavedGameState.ModeRace);
         Prefs.SetString(SavedGameState.CurrentTrackName, QuickRaceTrack);
         Prefs.SetInt(SavedGameState.LapsCount, QuickRaceLaps);
         Prefs.SetInt(SavedGameState.CPCount, QuickRaceCheckpoints);
-        Prefs.SetString(SavedGameState.GameMode, SavedGameState.ModeRace);
     }
 
     /// <summary>A number as the labels show it.</summary>

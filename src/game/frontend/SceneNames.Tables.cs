@@ -18,13 +18,6 @@ public static class SceneNames
     public const string track2 = "track2";
     public const string track3 = "track3";
 
-    /// <summary>Every scene in build order: the host scene at index 0, the loading screen at index 1.</summary>
-    public static readonly string[] BuildOrder =
-    {
-        SceneCustomCode, LOADER, logo, menu, car_select_race, career_preview, car_select_career,
-        career, garage_main, garage_color, car_shop, track1, track2, track3,
-    };
-
     /// <summary>Where the Back button leads from each screen that has a parent.</summary>
     public static readonly IReadOnlyDictionary<string, string> BackParent = new Dictionary<string, string>
     {

@@ -47,6 +47,7 @@ public sealed class backStartExit : Behaviour
     public int cnt;
     /// <summary>The current dots.</summary>
     public string perc = "";
+    private string? shownWord, shownPerc, shownText;
 
     private UiCollider? blackBlocker;
     private GameObject? loadingObject;
@@ -249,6 +250,14 @@ public sealed class backStartExit : Behaviour
             case 89: perc = "..."; break;
             case 149: perc = ""; cnt = 0; break;
         }
-        if (loadLabel != null) loadLabel.Text = LoadingWord + perc;
+        if (loadLabel == null) return;
+        // The text changes a few times a second: it is only put together when it does.
+        if (shownText == null || shownWord != LoadingWord || shownPerc != perc)
+        {
+            shownWord = LoadingWord;
+            shownPerc = perc;
+            shownText = shownWord + perc;
+        }
+        loadLabel.Text = shownText;
     }
 }

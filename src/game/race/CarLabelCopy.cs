@@ -2,7 +2,8 @@ namespace Game.Race;
 
 /// <summary>
 /// A screen label that copies one of the labels above the player's car every 0.2 s, for the bonnet view
-/// where the car itself is not seen. Hidden (scale zero) until the camera toggle shows it.
+/// where the car itself is not seen. Hidden (scale zero) until the camera toggle shows it, and for good once
+/// the player has finished (the results are shown then).
 /// </summary>
 public abstract class CarLabelCopy : Behaviour
 {
@@ -29,6 +30,7 @@ public abstract class CarLabelCopy : Behaviour
         if (source == null || Label == null) yield break;
         while (true)
         {
+            if (NPC.ended[RaceSlots.Player]) Transform.LocalScale = Vector3.Zero;
             Label.Text = source.Text;
             if (CopyColors)
             {

@@ -81,6 +81,9 @@ public sealed partial class GameLoad_Race : Behaviour
         var template = Resources.LoadTemplate(carPrefabName[model])
             ?? throw new InvalidOperationException($"no car template named '{carPrefabName[model]}'");
         var car = Instantiate(template);
+        ScaleCarSounds(car);
+        // The scene is heard from the player's car.
+        if (player) car.AddComponent<AudioListener>();
         myCar = player;
         if (!player)
         {
@@ -101,7 +104,9 @@ public sealed partial class GameLoad_Race : Behaviour
         }
 
         CarPaint.ApplyForMode(car, model, player);
-        if (player && Mode == SavedGameState.ModeCareer)
+        // A career race is driven without aids, except the introductory race: a new player's first race keeps
+        // the aids its tuning switched on.
+        if (player && Mode == SavedGameState.ModeCareer && !IsIntro)
         {
             var controller = Need<CarController>(car);
             controller.steerAssistance = controller.TCS = controller.ABS = controller.ESP = false;
@@ -116,6 +121,15 @@ public sealed partial class GameLoad_Race : Behaviour
         car.Transform.Rotation = spawn.Transform.Rotation;
 
         if (!IsIntro && GameObject.Find("Camera13") is { } camera13) camera13.Transform.Parent?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Scales a new car's engine loop and gear-shift sound by the player's effects volume ("soundVolume").</summary>
+    public static void ScaleCarSounds(GameObject car)
+    {
+        if (car.GetComponent<EngineSound>() is not { } engine) return;
+        float loud = MathEx.Clamp01(Prefs.GetFloat(SavedGameState.soundVolume));
+        engine.engineVolume *= loud;
+        engine.gearShiftVolume *= loud;
     }
 
     /// <summary>The model of an opponent: near the player's car in a quick race, by the highest unlocked day in a career.</summary>
@@ -203,6 +217,10 @@ public sealed partial class GameLoad_Race : Behaviour
 
     // ---- Standings ----
 
+    /// <summary>The ranking's name of the car in each slot, "car1" to "car8" (made once, not at every ranking).</summary>
+    private static readonly string[] CarTags =
+        Enumerable.Range(0, RaceSlots.TableSize).Select(i => "car" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     /// <summary>Ranks the four cars every 0.2 s, sets the catch-up factor and the player's place word.</summary>
     public IEnumerator checkPos()
     {
@@ -212,25 +230,40 @@ public sealed partial class GameLoad_Race : Behaviour
         {
             foreach (int slot in positions)
             {
-                names[slot] = "car" + slot.ToString(CultureInfo.InvariantCulture);
+                names[slot] = CarTags[slot];
                 if (NPC.ccp[slot] > NPC.checkPointsCount || cars[slot] is not { } car || car == null) continue;
                 if (NPC.ProgressScore(slot, car.Position) is { } score) scores[slot] = score;
             }
-            for (int j = 0; j < positions.Length; j++)
-                for (int k = j + 1; k < positions.Length; k++)
-                {
-                    int a = positions[j], b = positions[k];
-                    if (scores[b] > scores[a])
-                    {
-                        (scores[a], scores[b]) = (scores[b], scores[a]);
-                        (names[a], names[b]) = (names[b], names[a]);
-                    }
-                }
+            RankPositions(positions, scores, names);
             bool drag = Array.IndexOf(DragTracks, Prefs.GetString(SavedGameState.CurrentTrackName)) >= 0;
             NPC.speedQ = drag ? 0.96f : names[positions[0]] == "car1" ? 1.2f : 1f;
-            int position = Array.FindIndex(positions, p => names[p] == "car1");
+            int position = -1;
+            for (int i = 0; i < positions.Length && position < 0; i++) if (names[positions[i]] == "car1") position = i;
             place = PlaceWord(position);
             yield return Wait.Seconds(0.2f);
+        }
+    }
+
+    /// <summary>
+    /// Sorts the standings in place, highest score first: positions lists the slots in standing order, and
+    /// scores and names (indexed by slot) move with them, so after the sort the entry of positions[i] holds
+    /// the i-th car. The sort is stable: equal scores keep their order, so of two tied cars the one in the
+    /// lower slot stays ahead, whatever cars stand between them.
+    /// </summary>
+    public static void RankPositions(int[] positions, float[] scores, string[] names)
+    {
+        for (int i = 1; i < positions.Length; i++)
+        {
+            float score = scores[positions[i]];
+            string name = names[positions[i]];
+            int j = i - 1;
+            for (; j >= 0 && scores[positions[j]] < score; j--)
+            {
+                scores[positions[j + 1]] = scores[positions[j]];
+                names[positions[j + 1]] = names[positions[j]];
+            }
+            scores[positions[j + 1]] = score;
+            names[positions[j + 1]] = name;
         }
     }
 
@@ -243,7 +276,13 @@ public sealed partial class GameLoad_Race : Behaviour
         _ => Words._4th,
     };
 
-    /// <summary>Once a second: shows "WrongWay" when the player's progress score has dropped since the last check.</summary>
+    /// <summary>The wrong-way sign needs the player's car to have moved this far (metres) since the last check, a walking pace.</summary>
+    public const float WrongWayMinMove = 1f;
+
+    /// <summary>
+    /// Once a second: shows "WrongWay" when the player's progress score has dropped since the last check
+    /// and the car has moved (a car standing still, or rocking on its springs, is going no way).
+    /// </summary>
     public IEnumerator checkDirection()
     {
         wrongWay = GameObject.Find(WrongWayName);
@@ -255,12 +294,16 @@ public sealed partial class GameLoad_Race : Behaviour
         var hidden = new Vector3(20000f, 0f, 0f);
         wrongWay.Transform.LocalPosition = hidden;
         yield return Wait.Seconds(1f);
+        Vector3? lastSeen = null;
         while (true)
         {
             var car = GameObject.Find(RaceSlots.PlayerCarName);
+            var at = car?.Transform.Position;
+            bool moving = at is { } now && lastSeen is { } before && Vector3.Distance(now, before) >= WrongWayMinMove;
+            lastSeen = at;
             if (NPC.ccp[RaceSlots.Player] <= NPC.checkPointsCount && car != null && NPC.ProgressScore(RaceSlots.Player, car.Transform.Position) is { } score)
                 distCur = MathF.Abs(score);
-            if (wrongWay != null) wrongWay.Transform.LocalPosition = distCur < distOld ? new Vector3(0f, 140f, 0f) : hidden;
+            if (wrongWay != null) wrongWay.Transform.LocalPosition = distCur < distOld && moving ? new Vector3(0f, 140f, 0f) : hidden;
             distOld = distCur;
             yield return Wait.Seconds(1f);
         }

@@ -196,8 +196,13 @@ public partial class NPC
     {
         var wanted = MathEx.Euler(0f, worldYaw, 0f);
         factor = MathEx.Clamp01(factor);
-        foreach (var wheel in new[] { _wheelFL, _wheelFR })
-            if (wheel != null) wheel.Transform.Rotation = Quaternion.Lerp(wheel.Transform.Rotation, wanted, factor);
+        TurnWheel(_wheelFL, wanted, factor);
+        TurnWheel(_wheelFR, wanted, factor);
+    }
+
+    private static void TurnWheel(GameObject? wheel, Quaternion wanted, float factor)
+    {
+        if (wheel != null) wheel.Transform.Rotation = Quaternion.Lerp(wheel.Transform.Rotation, wanted, factor);
     }
 
     private void ClampWheels()

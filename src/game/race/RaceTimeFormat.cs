@@ -7,5 +7,5 @@ public static class RaceTimeFormat
 {
     /// <summary>A tick count as "mm:ss:hh": 1234 ticks show "02:03:40".</summary>
     public static string Format(int ticks) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", ticks / 600, ticks % 600 / 10, (float)(ticks % 10 * 10));
+        string.Create(CultureInfo.InvariantCulture, $"{ticks / 600:00}:{ticks % 600 / 10:00}:{(float)(ticks % 10 * 10):00}");
 }

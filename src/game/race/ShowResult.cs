@@ -11,6 +11,8 @@ namespace Game.Race;
 public sealed partial class ShowResult : Behaviour
 {
     public const int Rows = 8;
+    /// <summary>What of the race HUD goes with the lap and time labels when the player finishes: the minimap, the wrong-way sign and the bonnet view's labels.</summary>
+    public static readonly string[] HiddenAtFinish = { "Minimap", GameLoad_Race.WrongWayName, "CamSpeedLabel", "CamRankLabel" };
 
     public static ShowResult? instance;
 
@@ -68,6 +70,8 @@ public sealed partial class ShowResult : Behaviour
         }
         Hide("LapLabel");
         Hide("TimeLabel");
+        // The rest of the race HUD would draw over the results panel.
+        foreach (var name in HiddenAtFinish) Hide(name);
 
         myCam = GameObject.Find(GameButClick.MainCameraName);
         var startCamera = myCam?.GetComponent<StartRaceCamera>();
@@ -104,7 +108,9 @@ public sealed partial class ShowResult : Behaviour
         string[] awards = { SavedGameState.FirstAward, SavedGameState.SecondAward, SavedGameState.ThirdAward };
         if (p is >= 1 and <= 3)
         {
-            Prefs.SetInt(SavedGameState.Cash, Prefs.GetInt(SavedGameState.Cash) + Prefs.GetInt(awards[p - 1]));
+            // Money never wraps: a balance near the top of the int range stays at the top.
+            long cash = (long)Prefs.GetInt(SavedGameState.Cash) + Prefs.GetInt(awards[p - 1]);
+            Prefs.SetInt(SavedGameState.Cash, (int)Math.Clamp(cash, int.MinValue, int.MaxValue));
             if (Prefs.GetInt(SavedGameState.CurrentTrackId) == day) Prefs.SetInt(SavedGameState.CurrentTrackId, day + 1);
         }
         for (int i = 0; i < 3; i++)

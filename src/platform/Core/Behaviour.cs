@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
     internal bool awoken, started, enableNotified, startQueued;
+    /// <summary>The per-frame callbacks this behaviour's type overrides, a bit per dispatch phase (set on attach).</summary>
+    internal int phaseMask;
     internal readonly List<Routine> routines = new();
     internal readonly List<InvokeTimer> invokes = new();
 

@@ -10,7 +10,10 @@ public static class Engine
     public static void Start(string? dataFolder = null, bool echoLogToStderr = true)
     {
         Application.PersistentDataPath = dataFolder ?? Application.DefaultDataFolder();
-        Directory.CreateDirectory(Application.PersistentDataPath);
+        // A folder that cannot be made (no right to write its parent) is not fatal: the log reports that it has no
+        // file, and the store reports its failed saves and retries them.
+        try { Directory.CreateDirectory(Application.PersistentDataPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         Log.Open(Path.Combine(Application.PersistentDataPath, "log.txt"), echoLogToStderr);
         Prefs.Load(Path.Combine(Application.PersistentDataPath, "prefs.json"));
     }

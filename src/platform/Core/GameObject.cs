@@ -81,7 +81,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

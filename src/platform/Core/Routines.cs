@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Platform;
 
@@ -12,9 +13,23 @@ public interface IWait
 public static class Wait
 {
     /// <summary>Waits this many seconds of scaled time; ends at the first frame after they elapsed. Frozen at time scale 0.</summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    public static WaitSeconds Seconds(float seconds) => Cached(scaledWaits, seconds, static s => new WaitSeconds(s));
     /// <summary>Waits this many seconds of real time, whatever the time scale.</summary>
-    public static WaitRealtime Realtime(float seconds) => new(seconds);
+    public static WaitRealtime Realtime(float seconds) => Cached(realtimeWaits, seconds, static s => new WaitRealtime(s));
+
+    // A wait holds nothing but its length, so routines that wait the same time in a loop share one
+    // instance instead of making one at every wait. A few hundred lengths are kept; others are made fresh.
+    private const int CachedWaits = 256;
+    private static readonly ConcurrentDictionary<float, WaitSeconds> scaledWaits = new();
+    private static readonly ConcurrentDictionary<float, WaitRealtime> realtimeWaits = new();
+
+    private static T Cached<T>(ConcurrentDictionary<float, T> cache, float seconds, Func<float, T> make)
+    {
+        if (cache.TryGetValue(seconds, out var wait)) return wait;
+        wait = make(seconds);
+        if (cache.Count < CachedWaits) cache.TryAdd(seconds, wait);
+        return wait;
+    }
     /// <summary>Resumes right after the next physics step's FixedUpdate.</summary>
     public static readonly object NextPhysicsStep = new WaitFixedMarker();
     /// <summary>Resumes at the end of this frame, after the GUI pass.</summary>

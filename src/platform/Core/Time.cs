@@ -5,7 +5,7 @@ public static class Time
 {
     private static double now, unscaledNow, realtime, sceneLoadedAt, fixedNow;
     private static float scale = 1f;
-    private static bool inFixedStep;
+    private static bool inFixedStep, sceneStartPending;
 
     /// <summary>Scaled seconds since start-up (during a physics step, the time of that step).</summary>
     public static float Now => (float)NowPrecise;
@@ -33,7 +33,7 @@ public static class Time
 
     public static long FrameCount { get; private set; }
 
-    /// <summary>Scaled seconds since the active scene was loaded.</summary>
+    /// <summary>Scaled seconds since the active scene's first frame (0 during that frame, however long the load took).</summary>
     public static float SinceSceneLoad => (float)(now - sceneLoadedAt);
 
     public static bool InFixedStep => inFixedStep;
@@ -48,17 +48,27 @@ public static class Time
         DeltaFrame = MathF.Min(unscaledDelta, MaximumDelta) * scale;
         fixedNow = now;
         now += DeltaFrame;
+        if (sceneStartPending)
+        {
+            sceneLoadedAt = now;
+            sceneStartPending = false;
+        }
     }
 
     internal static void BeginFixedStep() { inFixedStep = true; fixedNow += FixedDelta; }
     internal static void EndFixedStep() => inFixedStep = false;
     internal static float FrameScaledDelta => DeltaFrame;
-    internal static void MarkSceneLoaded() => sceneLoadedAt = now;
+    /// <summary>A scene was loaded: its clock stands at 0 until its first frame, and counts from there.</summary>
+    internal static void MarkSceneLoaded()
+    {
+        sceneLoadedAt = now;
+        sceneStartPending = true;
+    }
 
     internal static void Reset()
     {
         now = unscaledNow = realtime = sceneLoadedAt = fixedNow = 0;
         scale = 1f; FixedDelta = 0.02f; MaximumDelta = 1f / 3f;
-        FrameCount = 0; UnscaledDelta = 0; DeltaFrame = 0; inFixedStep = false;
+        FrameCount = 0; UnscaledDelta = 0; DeltaFrame = 0; inFixedStep = false; sceneStartPending = false;
     }
 }

@@ -28,7 +28,7 @@ public sealed class Transform : Component
     public Transform Root { get { var t = this; while (t.parent != null) t = t.parent; return t; } }
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     /// <summary>Re-parents; with worldPositionStays the object keeps its place in the world.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -74,11 +74,15 @@ public sealed class Transform : Component
     public Transform? Find(string nameOrPath)
     {
         var t = this;
-        foreach (var part in nameOrPath.Split('/'))
+        var rest = nameOrPath.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             Transform? next = null;
-            foreach (var c in t.children) if (c.GameObject.Name == part) { next = c; break; }
+            foreach (var c in t.children) if (part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next == null) return null;
             t = next;
         }

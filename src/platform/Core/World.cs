@@ -13,7 +13,7 @@ internal static class World
     private static readonly List<Behaviour> pendingStart = new();
     private static readonly List<Behaviour> batchPending = new();
     private static readonly List<(EngineObject target, double at)> delayedDestroys = new();
-    private static Behaviour[] snapshot = new Behaviour[256];
+    private static readonly PassCopy<Behaviour> snapshot = new();
     private static readonly HashSet<GameObject> destroying = new();
     private static int batchDepth;
     private static long creationCounter;
@@ -53,6 +53,7 @@ internal static class World
         component.OnAttached();
         if (component is Behaviour b)
         {
+            b.phaseMask = Overrides.MaskOf(b.GetType());
             behaviours.Add(b);
             if (batchDepth > 0) batchPending.Add(b);
             else Activate(b);
@@ -144,14 +145,11 @@ internal static class World
     /// <summary>Calls one per-frame callback on every active, enabled behaviour that overrides it.</summary>
     public static void Dispatch(Phase phase)
     {
-        int n = behaviours.Count;
-        if (snapshot.Length < n) snapshot = new Behaviour[Math.Max(n, snapshot.Length * 2)];
-        behaviours.CopyTo(snapshot);
+        int n = snapshot.Take(behaviours);
         for (int i = 0; i < n; i++)
         {
-            var b = snapshot[i];
-            snapshot[i] = null!;
-            if (!b.started || !b.enableNotified || b.IsDestroyed || !Overrides.Has(b.GetType(), phase)) continue;
+            var b = snapshot.Read(i);
+            if (!b.started || !b.enableNotified || b.IsDestroyed || (b.phaseMask & (1 << (int)phase)) == 0) continue;
             try
             {
                 switch (phase)
@@ -204,6 +202,10 @@ internal static class World
     public static void ProcessDelayedDestroys()
     {
         if (delayedDestroys.Count == 0) return;
+        // Most frames nothing is due: look before making the list of what is.
+        bool any = false;
+        foreach (var d in delayedDestroys) any |= Time.NowPrecise >= d.at;
+        if (!any) return;
         var due = delayedDestroys.Where(d => Time.NowPrecise >= d.at).ToList();
         delayedDestroys.RemoveAll(d => Time.NowPrecise >= d.at);
         foreach (var d in due) Destroy(d.target);
@@ -343,12 +345,15 @@ internal static class World
         batchDepth = 0;
     }
 
-    /// <summary>Which per-frame callbacks a behaviour type overrides, worked out once per type.</summary>
+    /// <summary>
+    /// Which per-frame callbacks a behaviour type overrides (a bit per phase), worked out once per type; each
+    /// behaviour keeps its type's mask, so the per-frame dispatch reads a field instead of a table.
+    /// </summary>
     private static class Overrides
     {
         private static readonly Dictionary<Type, int> masks = new();
 
-        public static bool Has(Type t, Phase phase)
+        public static int MaskOf(Type t)
         {
             if (!masks.TryGetValue(t, out int mask))
             {
@@ -360,7 +365,7 @@ internal static class World
                 }
                 masks[t] = mask;
             }
-            return (mask & (1 << (int)phase)) != 0;
+            return mask;
         }
     }
 }

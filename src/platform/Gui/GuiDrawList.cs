@@ -11,6 +11,7 @@ internal sealed class GuiDrawList : IDrawing2D
     private readonly record struct Command(Op Op, Rect Rect, Color Color, float Value = 0, Texture2D? Texture = null, Rect Source = default, string? Text = null, Vector2 At = default);
 
     private readonly List<Command> commands = new();
+    private readonly Stack<Rect> clips = new();
 
     public int Count => commands.Count;
     public void Clear() => commands.Clear();
@@ -27,7 +28,7 @@ internal sealed class GuiDrawList : IDrawing2D
     /// <summary>Draws everything onto the target, shifted by offset and kept inside clip (screen pixels).</summary>
     public void Replay(IDrawing2D target, Vector2 offset, Rect clip)
     {
-        var clips = new Stack<Rect>();
+        clips.Clear();
         clips.Push(clip);
         target.PushClip(clip);
         foreach (var c in commands)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Platform;
 
 /// <summary>
@@ -87,39 +89,80 @@ internal sealed class LayoutGroup : LayoutEntry
             // Word-wrapped children may grow taller once their width is known.
             float height = 0;
             for (int i = 0; i < Children.Count; i++) height += ChildHeight(Children[i], width) + (i > 0 ? Spacing : 0);
-            if (Horizontal) height = Children.Count == 0 ? 0 : Children.Max(c => ChildHeight(c, c.Width));
+            if (Horizontal)
+            {
+                height = 0;
+                for (int i = 0; i < Children.Count; i++) height = i == 0 ? ChildHeight(Children[i], Children[i].Width) : MathF.Max(height, ChildHeight(Children[i], Children[i].Width));
+            }
             ContentSize = new Vector2(MathF.Max(ContentSize.X, width), height);
             inner = new Rect(0, 0, width, MathF.Max(height, rect.Height));
         }
         if (Horizontal) ArrangeRow(inner); else ArrangeColumn(inner);
     }
 
+    /// <summary>Puts a root group back to how a new one starts, so that a GUI area reuses its two roots.</summary>
+    public void ResetAsRoot()
+    {
+        Children.Clear();
+        PrefWidth = PrefHeight = MinWidth = MinHeight = 0;
+        MaxWidth = MaxHeight = float.PositiveInfinity;
+        ExpandWidth = ExpandHeight = true;
+        Rect = default;
+        HeightForWidth = null;
+        Horizontal = IsScrollView = false;
+        ContentSize = default;
+    }
+
     private static float ChildHeight(LayoutEntry c, float width) =>
         c.HeightForWidth != null ? MathEx.Clamp(c.HeightForWidth(c.ExpandWidth ? MathF.Min(width, c.MaxWidth) : MathF.Min(c.Width, width)), c.MinHeight, c.MaxHeight) : c.Height;
 
+    // The size lists below come from the shared array pool: a layout run every frame allocates nothing.
+
     private void ArrangeRow(Rect r)
     {
-        var widths = Distribute(r.Width, Children.Select(c => c.Width).ToArray(), c => c.MaxWidth, c => c.ExpandWidth);
-        float x = r.X;
-        for (int i = 0; i < Children.Count; i++)
+        int n = Children.Count;
+        var widths = ArrayPool<float>.Shared.Rent(n);
+        try
         {
-            var c = Children[i];
-            float h = c.ExpandHeight ? MathF.Min(r.Height, c.MaxHeight) : ChildHeight(c, widths[i]);
-            Place(c, new Rect(x, r.Y, widths[i], h));
-            x += widths[i] + Spacing;
+            for (int i = 0; i < n; i++) widths[i] = Children[i].Width;
+            Distribute(r.Width, widths.AsSpan(0, n), alongWidth: true);
+            float x = r.X;
+            for (int i = 0; i < n; i++)
+            {
+                var c = Children[i];
+                float h = c.ExpandHeight ? MathF.Min(r.Height, c.MaxHeight) : ChildHeight(c, widths[i]);
+                Place(c, new Rect(x, r.Y, widths[i], h));
+                x += widths[i] + Spacing;
+            }
         }
+        finally { ArrayPool<float>.Shared.Return(widths); }
     }
 
     private void ArrangeColumn(Rect r)
     {
-        var widths = Children.Select(c => c.ExpandWidth ? MathF.Max(c.MinWidth, MathF.Min(r.Width, c.MaxWidth)) : c.Width).ToArray();
-        var natural = Children.Select((c, i) => ChildHeight(c, widths[i])).ToArray();
-        var heights = Distribute(r.Height, natural, c => c.MaxHeight, c => c.ExpandHeight);
-        float y = r.Y;
-        for (int i = 0; i < Children.Count; i++)
+        int n = Children.Count;
+        var widths = ArrayPool<float>.Shared.Rent(n);
+        var heights = ArrayPool<float>.Shared.Rent(n);
+        try
         {
-            Place(Children[i], new Rect(r.X, y, widths[i], heights[i]));
-            y += heights[i] + Spacing;
+            for (int i = 0; i < n; i++)
+            {
+                var c = Children[i];
+                widths[i] = c.ExpandWidth ? MathF.Max(c.MinWidth, MathF.Min(r.Width, c.MaxWidth)) : c.Width;
+                heights[i] = ChildHeight(c, widths[i]);
+            }
+            Distribute(r.Height, heights.AsSpan(0, n), alongWidth: false);
+            float y = r.Y;
+            for (int i = 0; i < n; i++)
+            {
+                Place(Children[i], new Rect(r.X, y, widths[i], heights[i]));
+                y += heights[i] + Spacing;
+            }
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(widths);
+            ArrayPool<float>.Shared.Return(heights);
         }
     }
 
@@ -129,20 +172,32 @@ internal sealed class LayoutGroup : LayoutEntry
     }
 
     /// <summary>Sizes along the group's direction: natural sizes, with the spare room shared by the expanding children up to their maximum.</summary>
-    private float[] Distribute(float total, float[] sizes, Func<LayoutEntry, float> max, Func<LayoutEntry, bool> expands)
+    private void Distribute(float total, Span<float> sizes, bool alongWidth)
     {
-        float spare = total - sizes.Sum() - Spacing * Math.Max(0, Children.Count - 1);
-        var open = Enumerable.Range(0, Children.Count).Where(i => expands(Children[i])).ToList();
-        while (spare > 0.01f && open.Count > 0)
+        double natural = 0;
+        foreach (float size in sizes) natural += size;
+        float spare = total - (float)natural - Spacing * Math.Max(0, Children.Count - 1);
+        var open = ArrayPool<bool>.Shared.Rent(sizes.Length);
+        try
         {
-            float share = spare / open.Count;
-            foreach (var i in open.ToArray())
+            int openCount = 0;
+            for (int i = 0; i < sizes.Length; i++)
             {
-                float grow = MathF.Min(share, max(Children[i]) - sizes[i]);
-                sizes[i] += grow; spare -= grow;
-                if (grow < share) open.Remove(i);
+                open[i] = alongWidth ? Children[i].ExpandWidth : Children[i].ExpandHeight;
+                if (open[i]) openCount++;
+            }
+            while (spare > 0.01f && openCount > 0)
+            {
+                float share = spare / openCount;
+                for (int i = 0; i < sizes.Length; i++)
+                {
+                    if (!open[i]) continue;
+                    float grow = MathF.Min(share, (alongWidth ? Children[i].MaxWidth : Children[i].MaxHeight) - sizes[i]);
+                    sizes[i] += grow; spare -= grow;
+                    if (grow < share) { open[i] = false; openCount--; }
+                }
             }
         }
-        return sizes;
+        finally { ArrayPool<bool>.Shared.Return(open); }
     }
 }

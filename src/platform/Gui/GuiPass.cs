@@ -25,14 +25,29 @@ internal static class GuiPass
         public readonly Stack<LayoutGroup> RecordStack = new();
         public readonly Stack<Cursor> CachedStack = new();
         public Rect WindowRect;
+        // The root group of the run before last, free once the last run's root is read: every run records
+        // into one of the two, so a pass with no layout groups allocates nothing.
+        private LayoutGroup? spareRoot;
+        private readonly Cursor rootCursor = new(null, Vector2.Zero);
 
         public void BeginLayout(LayoutGroup? cached)
         {
-            Recording = new LayoutGroup { ExpandWidth = true, ExpandHeight = true };
+            var root = spareRoot != null && spareRoot != cached ? spareRoot : new LayoutGroup();
+            spareRoot = null;
+            root.ResetAsRoot();
+            Recording = root;
             RecordStack.Clear(); RecordStack.Push(Recording);
-            CachedStack.Clear(); CachedStack.Push(new Cursor(cached, Vector2.Zero));
+            rootCursor.Group = cached; rootCursor.Offset = Vector2.Zero; rootCursor.Index = 0;
+            CachedStack.Clear(); CachedStack.Push(rootCursor);
             ClipStack.Clear(); ClipStack.Push(new Rect(-1e6f, -1e6f, 2e6f, 2e6f));
             Sequence = 0;
+        }
+
+        /// <summary>The run's layout is recorded: it serves the next run, and the root it replaces is free.</summary>
+        public void KeepLayout(Dictionary<int, LayoutGroup> layouts)
+        {
+            if (layouts.TryGetValue(Id, out var previous) && previous != Recording) spareRoot = previous;
+            layouts[Id] = Recording;
         }
     }
 
@@ -110,8 +125,11 @@ internal static class GuiPass
     {
         if (!InPass) return;
         FinishLayout(screen);
-        foreach (var id in windowOrder.ToArray())
-            if (!windowsThisPass.Contains(id)) { windowOrder.Remove(id); windows.Remove(id); layouts.Remove(id); }
+        for (int i = windowOrder.Count - 1; i >= 0; i--)
+        {
+            int id = windowOrder[i];
+            if (!windowsThisPass.Contains(id)) { windowOrder.RemoveAt(i); windows.Remove(id); layouts.Remove(id); }
+        }
         var target = Drawing2D.Current;
         screen.Draws.Replay(target, Vector2.Zero, screen.Clip);
         foreach (var id in windowOrder)
@@ -136,7 +154,7 @@ internal static class GuiPass
     {
         a.Recording.Measure();
         a.Recording.Arrange(a.LayoutRect);
-        layouts[a.Id] = a.Recording;
+        a.KeepLayout(layouts);
     }
 
     // ---- Windows ----
@@ -324,7 +342,7 @@ internal static class GuiPass
         var a = Current;
         if (a.LayoutOnly || text.Length == 0) return;
         var inner = padded ? style.Padding.Remove(area) : area;
-        var lines = style.WordWrap ? GuiText.Wrap(text, style.EffectiveFontSize, inner.Width) : text.Split('\n').ToList();
+        IReadOnlyList<string> lines = style.WordWrap ? GuiText.Wrap(text, style.EffectiveFontSize, inner.Width) : text.Split('\n');
         a.Draws.PushClip(area);
         GuiText.DrawLines(a.Draws, lines, inner, style.EffectiveFontSize, anchor, state.TextColor * Gui.ContentColor * Gui.Color);
         a.Draws.PopClip();

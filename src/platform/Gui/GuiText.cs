@@ -3,27 +3,64 @@ namespace Platform;
 /// <summary>Text placement shared by the GUI and the UI labels: word wrapping and anchored drawing.</summary>
 public static class GuiText
 {
-    /// <summary>Splits a text into lines no wider than maxWidth, breaking at blanks (a single long word stays whole).</summary>
+    /// <summary>
+    /// Splits a text into lines no wider than maxWidth, breaking at blanks and, in Chinese, Japanese or Korean
+    /// writing (which has no blanks between words), between any two characters, but never before a closing
+    /// mark such as "，" or "。" nor after an opening one such as "（". A single long word stays whole.
+    /// A paragraph's leading blanks (an indent) stay on its first line; the blank at a break is dropped.
+    /// </summary>
     public static List<string> Wrap(string text, float fontSize, float maxWidth)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
+            string body = paragraph.TrimStart(' ');
+            var line = paragraph[..(paragraph.Length - body.Length)];
+            bool hasWord = false;
+            foreach (var word in body.Split(' '))
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
+                if (word.Length == 0)
                 {
-                    lines.Add(line);
-                    line = word;
+                    // Two blanks in a row: the second one stays, unless it would overflow the line.
+                    if (!hasWord) continue;
+                    if (Drawing2D.Current.MeasureText(line + " ", fontSize).X > maxWidth)
+                    {
+                        lines.Add(line);
+                        line = "";
+                        hasWord = false;
+                    }
+                    else line += " ";
+                    continue;
                 }
-                else line = candidate;
+                for (int from = 0, i = 1; i <= word.Length; i++)
+                {
+                    if (i < word.Length && !BreaksBetween(word[i - 1], word[i])) continue;
+                    // The first piece of a word follows a blank; the others follow on directly.
+                    var piece = word[from..i];
+                    var candidate = line + (from == 0 && hasWord ? " " : "") + piece;
+                    if (hasWord && Drawing2D.Current.MeasureText(candidate, fontSize).X > maxWidth)
+                    {
+                        lines.Add(line);
+                        line = piece;
+                    }
+                    else line = candidate;
+                    hasWord = true;
+                    from = i;
+                }
             }
             lines.Add(line);
         }
         return lines;
     }
+
+    /// <summary>Whether a line may break between two neighbouring characters of a word.</summary>
+    private static bool BreaksBetween(char before, char after) =>
+        (IsCjk(before) || IsCjk(after)) && !NoLineStart.Contains(after) && !NoLineEnd.Contains(before);
+
+    private const string NoLineStart = "，。、；：？！）」』】〉》…·%,.;:?!)", NoLineEnd = "（「『【〈《(";
+
+    /// <summary>Chinese, Japanese and Korean letters and their punctuation and full-width forms.</summary>
+    private static bool IsCjk(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
     /// <summary>Top-left corner of a block of the given size anchored inside a rectangle.</summary>
     public static Vector2 Place(Rect area, Vector2 size, TextAnchor anchor)

@@ -35,27 +35,53 @@ public static class Input
     public static bool AnyKey => held.Count > 0;
     public static bool AnyKeyDown => down.Count > 0;
 
-    /// <summary>A named axis in [-1, 1]: "Horizontal", "Vertical", "Throttle", "Brake", "Handbrake", "Mouse X", "Mouse Y", "Mouse ScrollWheel", ...</summary>
+    /// <summary>
+    /// Scale of the mouse axes: "Mouse X" reads the pointer's speed in screen widths per second times this
+    /// ("Mouse Y" in screen heights, up positive), so a drag reads the same at any window size and frame rate.
+    /// A reader that turns by axis x frame time x 200 degrees turns half a turn for a drag across half the screen.
+    /// </summary>
+    public const float MouseSensitivity = 1.8f;
+
+    /// <summary>
+    /// A named axis. The key axes ("Horizontal", "Vertical", "Throttle", "Brake", "Handbrake", ...) are in
+    /// [-1, 1]; "Mouse X" and "Mouse Y" are the pointer's normalised speed (see <see cref="MouseSensitivity"/>),
+    /// 0 while it rests; "Mouse ScrollWheel" is the wheel's movement this frame.
+    /// </summary>
     public static float GetAxis(string name)
     {
         if (axisOverrides.TryGetValue(name, out var v)) return v;
         switch (name)
         {
-            case "Mouse X": return pointerDelta.X;
-            case "Mouse Y": return -pointerDelta.Y;
+            case "Mouse X": return MouseSpeed(pointerDelta.X, Screen.Width);
+            case "Mouse Y": return -MouseSpeed(pointerDelta.Y, Screen.Height);
             case "Mouse ScrollWheel": return scroll.Y;
         }
         if (!axes.TryGetValue(name, out var map)) return 0f;
         float value = 0f;
-        if (map.positive.Any(held.Contains)) value += 1f;
-        if (map.negative.Any(held.Contains)) value -= 1f;
+        if (AnyIn(map.positive, held)) value += 1f;
+        if (AnyIn(map.negative, held)) value -= 1f;
         return value;
+    }
+
+    /// <summary>A pointer movement of this frame in pixels as screen sizes per second, scaled by the sensitivity.</summary>
+    private static float MouseSpeed(float pixels, int screenSize)
+    {
+        float dt = Time.UnscaledDelta;
+        if (pixels == 0f || dt <= 0f || screenSize <= 0) return 0f;
+        return pixels / screenSize / dt * MouseSensitivity;
     }
 
     public static float GetAxisRaw(string name) => GetAxis(name);
     public static bool GetButton(string name) => GetAxis(name) != 0f;
-    public static bool GetButtonDown(string name) => axes.TryGetValue(name, out var m) && (m.positive.Any(down.Contains) || m.negative.Any(down.Contains));
-    public static bool GetButtonUp(string name) => axes.TryGetValue(name, out var m) && (m.positive.Any(up.Contains) || m.negative.Any(up.Contains));
+    public static bool GetButtonDown(string name) => axes.TryGetValue(name, out var m) && (AnyIn(m.positive, down) || AnyIn(m.negative, down));
+    public static bool GetButtonUp(string name) => axes.TryGetValue(name, out var m) && (AnyIn(m.positive, up) || AnyIn(m.negative, up));
+
+    /// <summary>Whether any of the keys is in the set (a plain loop: buttons are read by every car every frame).</summary>
+    private static bool AnyIn(KeyCode[] keys, HashSet<KeyCode> set)
+    {
+        foreach (var k in keys) if (set.Contains(k)) return true;
+        return false;
+    }
 
     /// <summary>Maps a named button or axis to keys (replacing its mapping).</summary>
     public static void MapAxis(string name, KeyCode[] positive, KeyCode[]? negative = null) => axes[name] = (positive, negative ?? Array.Empty<KeyCode>());
@@ -90,6 +116,8 @@ public static class Input
         else held.Remove(key);
     }
     public static void SetPointer(Vector2 position) { nextPointerDelta += position - PointerPosition; PointerPosition = position; }
+    /// <summary>Puts the pointer at a position without movement (a finger touching down), dropping the movement gathered for the next frame.</summary>
+    public static void PlacePointer(Vector2 position) { nextPointerDelta = Vector2.Zero; PointerPosition = position; }
     public static void SetPointerButton(int button, bool isHeld) => SetKey(KeyCode.Mouse0 + button, isHeld);
     public static void AddScroll(Vector2 delta) => nextScroll += delta;
     public static void SetAcceleration(Vector3 g) => Acceleration = g;

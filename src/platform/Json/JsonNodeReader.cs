@@ -4,7 +4,9 @@ namespace Platform;
 
 /// <summary>
 /// A lenient JSON node reader for messages from native libraries: any member can be asked for, an absent
-/// one reads as the null node, and every node can give back its JSON text.
+/// one reads as the null node, and every node can give back its JSON text. It reads outside text, so nothing
+/// it is given makes it throw: text that is not JSON, and JSON holding half a character (a lone surrogate, raw
+/// or escaped, which no text value can hold), give no node.
 /// </summary>
 public static class JsonNodeReader
 {
@@ -15,11 +17,34 @@ public static class JsonNodeReader
         try
         {
             using var doc = JsonDocument.Parse(text);
+            CheckTexts(doc.RootElement);
             return new JsonValueNode(doc.RootElement.Clone());
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            // JsonException: not JSON; ArgumentException: a raw lone surrogate; InvalidOperationException: an escaped one.
             return null;
+        }
+    }
+
+    /// <summary>Reads every text and member name once, so that no node can fail later on one it cannot give back.</summary>
+    private static void CheckTexts(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                element.GetString();
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) CheckTexts(item);
+                break;
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    _ = member.Name;
+                    CheckTexts(member.Value);
+                }
+                break;
         }
     }
 }
@@ -40,9 +65,9 @@ public sealed class JsonValueNode
     /// <summary>True for JSON null and for absent members.</summary>
     public bool IsNull => element is not { } e || e.ValueKind == JsonValueKind.Null;
 
-    /// <summary>A member of an object; the null node when absent or when this is not an object.</summary>
+    /// <summary>A member of an object; the null node when absent, when this is not an object, or for a key no member can have.</summary>
     public JsonValueNode this[string key] =>
-        IsObject && element!.Value.TryGetProperty(key, out var member) ? new JsonValueNode(member) : Absent;
+        IsObject && key != null && Utf16Text.IsWellFormed(key) && element!.Value.TryGetProperty(key, out var member) ? new JsonValueNode(member) : Absent;
 
     /// <summary>An element of an array; the null node when out of range or when this is not an array.</summary>
     public JsonValueNode this[int index] =>

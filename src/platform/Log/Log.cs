@@ -9,7 +9,9 @@ public enum LogType { Error = 0, Assert = 1, Warning = 2, Log = 3, Exception = 4
 
 /// <summary>
 /// The engine log. Every line goes to the log-message event (on the main thread), to stderr when echo is on,
-/// and to a log file beside the save.
+/// and to a log file beside the save. Logging never fails its caller: a log file that cannot be opened or
+/// written (a full disk, a folder the user may not write) is reported once on stderr and then left out, and
+/// an stderr that cannot be written is left out too.
 /// </summary>
 public static class Log
 {
@@ -18,6 +20,7 @@ public static class Log
 
     private static readonly ConcurrentQueue<(string, string, LogType)> fromOtherThreads = new();
     private static StreamWriter? file;
+    private static string filePath = "";
     private static bool echo;
     private static int mainThreadId = Environment.CurrentManagedThreadId;
     private static readonly object fileLock = new();
@@ -38,13 +41,8 @@ public static class Log
         lock (fileLock)
         {
             var prefix = type switch { LogType.Log => "", LogType.Warning => "Warning: ", _ => type + ": " };
-            if (echo) Console.Error.WriteLine(prefix + text);
-            if (file != null)
-            {
-                file.WriteLine(prefix + text);
-                if (stack.Length > 0 && type != LogType.Log && type != LogType.Warning) file.WriteLine(stack);
-                file.Flush();
-            }
+            if (echo && !TryStderr(prefix + text)) echo = false;
+            if (file != null) WriteToFile(prefix + text, type is LogType.Log or LogType.Warning ? "" : stack);
         }
         if (Environment.CurrentManagedThreadId != mainThreadId) { fromOtherThreads.Enqueue((text, stack, type)); return; }
         Raise(text, stack, type);
@@ -57,7 +55,7 @@ public static class Log
         foreach (var h in handlers.GetInvocationList())
         {
             try { ((Action<string, string, LogType>)h)(text, stack, type); }
-            catch (Exception e) when (file != null || echo) { lock (fileLock) Console.Error.WriteLine("log handler failed: " + e.Message); }
+            catch (Exception e) when (file != null || echo) { lock (fileLock) TryStderr("log handler failed: " + e.Message); }
         }
     }
 
@@ -75,14 +73,58 @@ public static class Log
         Close();
         echo = echoToStderr;
         mainThreadId = Environment.CurrentManagedThreadId;
+        filePath = path;
         try { file = new StreamWriter(path, append: false, new UTF8Encoding(false)); }
-        catch (IOException e) { Console.Error.WriteLine($"log file {path} could not be opened: {e.Message}"); }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            TryStderr($"log file {path} could not be opened: {e.Message.TrimEnd('.')}; the game runs on without a log file");
+        }
     }
 
     internal static void Close()
     {
-        lock (fileLock) { file?.Dispose(); file = null; }
+        lock (fileLock) DropFile();
     }
+
+    /// <summary>One line (and the stack trace, when given) into the log file; a failure drops the file for good.</summary>
+    private static void WriteToFile(string line, string stack)
+    {
+        try
+        {
+            file!.WriteLine(line);
+            if (stack.Length > 0) file.WriteLine(stack);
+            file.Flush();
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            DropFile();
+            TryStderr($"log file {filePath} could not be written: {e.Message.TrimEnd('.')}; the game runs on without a log file");
+        }
+    }
+
+    /// <summary>Closes the log file; text still buffered for a file that can no longer be written is given up.</summary>
+    private static void DropFile()
+    {
+        var broken = file;
+        file = null;
+        try { broken?.Dispose(); }
+        catch (Exception e) when (IsFileFault(e)) { }
+    }
+
+    /// <summary>Writes one line to stderr; false when stderr itself cannot be written.</summary>
+    private static bool TryStderr(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+            return true;
+        }
+        catch (Exception e) when (IsFileFault(e)) { return false; }
+    }
+
+    /// <summary>The faults of a file or stream that come from the machine (disk, rights, a closed stream), not from the program.</summary>
+    private static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException or System.Security.SecurityException;
 
     internal static void Reset()
     {

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -57,9 +58,6 @@ public static class BundleCache
     public static BundleRequest LoadFromCacheOrDownload(string address, int version, uint checksum) =>
         new(address, request => Fetch(request, address, version, checksum));
 
-    /// <summary>The CRC-32 (IEEE) of the bytes, continued from an earlier value.</summary>
-    public static uint Crc32(ReadOnlySpan<byte> data, uint crc = 0) => Checksum.Crc32(data, crc);
-
     /// <summary>The cache folder of one address: a hash of the address, so no part of it reaches the path.</summary>
     private static string AddressFolder(string address)
     {
@@ -97,24 +95,24 @@ public static class BundleCache
         return ContentBundle.Open(address, version, versionFolder);
     }
 
-    /// <summary>Copies a file block by block, reporting progress; returns the CRC-32 of what was copied.</summary>
+    /// <summary>Copies a file block by block, reporting progress; returns the CRC-32 (IEEE) of what was copied.</summary>
     private static uint CopyWithProgress(string source, string target, BundleRequest request)
     {
         using var input = File.OpenRead(source);
         using var output = File.Create(target);
         long total = input.Length, done = 0;
-        uint crc = 0;
+        var crc = new Crc32();
         var buffer = new byte[BlockSize];
         int n;
         while ((n = input.Read(buffer, 0, buffer.Length)) > 0)
         {
             output.Write(buffer, 0, n);
-            crc = Crc32(buffer.AsSpan(0, n), crc);
+            crc.Append(buffer.AsSpan(0, n));
             done += n;
             request.SetProgress(total > 0 ? (float)done / total : 1f);
         }
         request.SetProgress(1f);
-        return crc;
+        return crc.GetCurrentHashAsUInt32();
     }
 
     /// <summary>Unpacks every entry below the folder; an entry whose path leaves the folder fails the whole archive.</summary>

@@ -55,8 +55,13 @@ public sealed class NullDrawing2D : IDrawing2D
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) { }
     public Vector2 MeasureText(string text, float fontSize)
     {
-        var lines = (text ?? "").Split('\n');
-        return new Vector2(lines.Max(l => l.Length) * fontSize * 0.55f, lines.Length * fontSize * 1.2f);
+        int lines = 1, longest = 0, length = 0;
+        foreach (char c in text ?? "")
+        {
+            if (c == '\n') { lines++; length = 0; continue; }
+            longest = Math.Max(longest, ++length);
+        }
+        return new Vector2(longest * fontSize * 0.55f, lines * fontSize * 1.2f);
     }
     public void PushClip(Rect rect) { }
     public void PopClip() { }
@@ -65,5 +70,14 @@ public sealed class NullDrawing2D : IDrawing2D
 /// <summary>The current 2D drawer (null drawer until a window installs one).</summary>
 public static class Drawing2D
 {
-    public static IDrawing2D Current { get; set; } = new NullDrawing2D();
+    private static IDrawing2D current = new NullDrawing2D();
+
+    public static IDrawing2D Current
+    {
+        get => current;
+        set { current = value; Generation++; }
+    }
+
+    /// <summary>Counts the drawers installed, so that text measured with one drawer is measured again with the next.</summary>
+    internal static int Generation { get; private set; }
 }

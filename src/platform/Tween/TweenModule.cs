@@ -12,11 +12,16 @@ public sealed class TweenModule : EngineModule
         get { Ensure(); return EngineLoop.GetModule<TweenModule>()!; }
     }
 
+    // The tweens as the frame found them (tweens started by a finishing one wait for the next frame).
+    private readonly PassCopy<TweenHandle> snapshot = new();
+
     public override void OnUpdate()
     {
         float dt = Time.Delta;
-        foreach (var t in tweens.ToArray())
+        int n = snapshot.Take(tweens);
+        for (int i = 0; i < n; i++)
         {
+            var t = snapshot.Read(i);
             if (t.IsDone || t.createdFrame == Time.FrameCount) continue;
             // A failing update or completion ends that tween alone, with the error in the log.
             try { t.Advance(dt); }

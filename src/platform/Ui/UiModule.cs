@@ -6,13 +6,18 @@ namespace Platform;
 /// start of the next frame it takes the pointer against what was drawn: a press finds the top-most enabled
 /// collider under the pointer (skipping any whose final scale is zero) and sends it "OnPress" true; the
 /// release sends "OnPress" false to the same object and, when the pointer is still over it, "OnClick".
-/// Messages go by name to every component of the touched object.
+/// Messages go by name to every component of the touched object. A widget or collider of a screen-space root
+/// that lies wholly outside the root's virtual frame is neither drawn nor touched: screens park hidden panels
+/// out there, and a window of another shape than the frame (a square one, say) would otherwise show them.
 /// </summary>
 public sealed class UiModule : EngineModule
 {
     private readonly List<(UiWidget widget, int rootDepth, int order)> widgets = new();
     private readonly List<(UiCollider collider, int rootDepth, int order)> colliders = new();
+    private readonly List<UiRoot> roots = new();
     private int order;
+    /// <summary>The virtual frame on screen of the root being walked; null for a world-space root.</summary>
+    private Rect? frame;
 
     private static readonly Comparison<(UiWidget widget, int rootDepth, int order)> DrawOrder = (a, b) =>
         a.rootDepth != b.rootDepth ? a.rootDepth.CompareTo(b.rootDepth)
@@ -84,10 +89,13 @@ public sealed class UiModule : EngineModule
         widgets.Clear();
         colliders.Clear();
         order = 0;
-        var roots = EngineObject.FindObjectsOfType<UiRoot>().Where(r => r.IsActiveAndEnabled).OrderBy(r => r.Depth).ToArray();
+        roots.Clear();
+        foreach (var r in UiRoot.Registry) if (r.IsActiveAndEnabled) roots.Add(r);
+        SortByDepth(roots);
         foreach (var root in roots)
         {
             if (root.Placement() is not { } place) continue;
+            frame = root.WorldSpace ? null : root.Frame(place.origin, place.scale);
             Walk(root.Transform, root, place.origin, place.scale, Vector2.Zero, Vector2.One, 0f, 1f);
         }
     }
@@ -109,7 +117,7 @@ public sealed class UiModule : EngineModule
             var abs = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
             int ord = order++;
 
-            foreach (var c in go.Components)
+            foreach (var c in go.components)
             {
                 if (c is UiWidget w && !w.IsDestroyed)
                 {
@@ -118,19 +126,39 @@ public sealed class UiModule : EngineModule
                     w.ScreenRotation = -rot;
                     w.PixelsPerUnit = pixels * abs.Y;
                     w.ScreenRect = UiWidget.PlaceRect(centre, w.Size * abs * pixels, w.Pivot);
-                    if (w.Enabled) widgets.Add((w, root.Depth, ord));
+                    if (w.Enabled && InFrame(w.ScreenRect)) widgets.Add((w, root.Depth, ord));
                 }
                 else if (c is UiCollider col && !col.IsDestroyed)
                 {
                     col.FinalScale = s;
                     var cc = centre + Rotate(col.Center * s, rot) * new Vector2(pixels, -pixels);
                     col.ScreenRect = UiWidget.PlaceRect(cc, col.EffectiveSize * abs * pixels, new Vector2(0.5f, 0.5f));
-                    colliders.Add((col, root.Depth, ord));
+                    if (InFrame(col.ScreenRect)) colliders.Add((col, root.Depth, ord));
                 }
             }
             Walk(t, root, origin, pixels, p, s, rot, passedOn);
         }
     }
+
+    private bool InFrame(Rect r) => frame is not { } f || f.Overlaps(r);
+
+    /// <summary>
+    /// Roots by ascending depth; roots of equal depth in the order their objects were made (a stable sort
+    /// that allocates nothing).
+    /// </summary>
+    private static void SortByDepth(List<UiRoot> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(list[j], item)) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = item;
+        }
+    }
+
+    private static bool DrawsAfter(UiRoot a, UiRoot b) =>
+        a.Depth != b.Depth ? a.Depth > b.Depth : a.GameObject.creationOrder > b.GameObject.creationOrder;
 
     private static Vector2 Rotate(Vector2 v, float degrees)
     {

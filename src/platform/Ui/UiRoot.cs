@@ -5,7 +5,8 @@ namespace Platform;
 /// (1280 x 720 unless set) scaled uniformly to fit the window, with the origin at the screen centre and y up;
 /// or, for a world-space root, around the root's own object as a camera sees it.
 /// Widgets are components on objects below the root; their local positions and scales place them, and
-/// scale and alpha multiply down the tree.
+/// scale and alpha multiply down the tree. What lies wholly outside a screen-space root's virtual frame is
+/// out of view, whatever the window's shape.
 /// </summary>
 public sealed class UiRoot : Behaviour
 {
@@ -42,6 +43,10 @@ public sealed class UiRoot : Behaviour
         return (new Vector2(at.X, at.Y), scale);
     }
 
+    /// <summary>The virtual resolution's rectangle on screen (pixels, top-left origin) for a placement of the root.</summary>
+    internal Rect Frame(Vector2 origin, float scale) =>
+        new(origin.X - VirtualWidth / 2f * scale, origin.Y - VirtualHeight / 2f * scale, VirtualWidth * scale, VirtualHeight * scale);
+
     /// <summary>A point in this root's virtual units as screen pixels.</summary>
     public Vector2 VirtualToScreen(Vector2 p)
     {
@@ -57,4 +62,12 @@ public sealed class UiRoot : Behaviour
     }
 
     protected internal override void Awake() => UiModule.Ensure();
+
+    private static readonly List<UiRoot> registry = new();
+
+    /// <summary>Every root attached to an object, in the order they were attached.</summary>
+    internal static List<UiRoot> Registry => registry;
+
+    internal override void OnAttached() => registry.Add(this);
+    internal override void OnDetached() => registry.Remove(this);
 }

@@ -6,8 +6,9 @@ namespace Platform;
 /// <summary>
 /// Mirrors audio sources onto the sound device: each clip is loaded once, each source plays an alias of
 /// it (looped sources start again when the clip ends), and every one-shot plays on an alias of its own so
-/// that one-shots overlap. Volume is the source's volume times the listener's; the global pause pauses every
-/// source that does not ignore it. Only made when a device opened.
+/// that one-shots overlap. Each source plays at the volume and pan the engine worked out for it (its volume,
+/// the listener's, and for a placed sound its distance and side); the global pause pauses every source that
+/// does not ignore it. Only made when a device opened.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -48,8 +49,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             var s = sources[i];
             seen.Add(s);
             bool held = AudioListener.Pause && !s.IgnoreListenerPause;
-            float volume = s.Mute ? 0f : s.Volume * MathEx.Clamp01(AudioListener.Volume);
-            SyncMain(s, held, volume);
+            float volume = s.OutputVolume, pan = DevicePan(s.OutputPan);
+            SyncMain(s, held, volume, pan);
             foreach (var shot in s.oneShots)
             {
                 if (shot.Handle < 0)
@@ -59,9 +60,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend
                     if (freeSlots.Count > 0) { shot.Handle = freeSlots.Pop(); oneShots[shot.Handle] = alias; }
                     else { shot.Handle = oneShots.Count; oneShots.Add(alias); slotUsed.Add(false); }
                     Raylib.SetSoundVolume(alias, volume * shot.Volume);
+                    Raylib.SetSoundPan(alias, pan);
                     Raylib.PlaySound(alias);
                 }
                 var sound = oneShots[shot.Handle];
+                Raylib.SetSoundVolume(sound, volume * shot.Volume);
+                Raylib.SetSoundPan(sound, pan);
                 if (held && Raylib.IsSoundPlaying(sound)) Raylib.PauseSound(sound);
                 else if (!held) Raylib.ResumeSound(sound);
             }
@@ -72,7 +76,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         DropFinishedOneShots(sources);
     }
 
-    private void SyncMain(AudioSource s, bool held, float volume)
+    /// <summary>The device's pan for an engine pan: the device takes the left channel's share, 0.5 in the middle.</summary>
+    internal static float DevicePan(float pan) => 0.5f - 0.5f * MathEx.Clamp(pan, -1f, 1f);
+
+    private void SyncMain(AudioSource s, bool held, float volume, float pan)
     {
         if (!channels.TryGetValue(s, out var ch)) channels[s] = ch = new Channel();
         if (s.Clip != ch.Clip)
@@ -84,6 +91,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
         if (ch.Clip == null) return;
         Raylib.SetSoundVolume(ch.Sound, volume);
+        Raylib.SetSoundPan(ch.Sound, pan);
         Raylib.SetSoundPitch(ch.Sound, MathF.Max(0.01f, s.Pitch));
         if (ch.Version != s.PlayVersion)
         {

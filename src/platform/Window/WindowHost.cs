@@ -19,8 +19,10 @@ public sealed class WindowOptions
 /// Runs the engine in a native window against the real clock: each frame it polls the window's input into
 /// <see cref="Input"/>, sends pause and resume notices when the window is minimised or loses focus, and runs
 /// the whole engine frame between the window's begin and end of drawing. The close button takes the quit
-/// path (the store is saved). The render module draws the cameras; the 2D drawer and, when a sound device
-/// opens, the audio backend are installed while the window is open.
+/// path (the store is saved); the window library forgets a close request at its next poll, and the host
+/// polls several times a frame, so every poll is checked for one. Mouse presses are taken from the window's
+/// button events, so a click shorter than a poll still counts. The render module draws the cameras; the 2D
+/// drawer and, when a sound device opens, the audio backend are installed while the window is open.
 /// </summary>
 public sealed class WindowHost
 {
@@ -62,12 +64,14 @@ public sealed class WindowHost
         AudioModule.Backend = audio;
         var render = EngineLoop.AddModule(new RenderModule());
         UpdateScreenSize();
+        if (!MouseButtonHook.Install(polled))
+            Log.Warning("The window's mouse-button events cannot be watched: a click shorter than a frame may be missed");
 
         SceneManager.LoadNow(firstScene);
         int frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double nextFrame = 0;
-        while (!Application.QuitRequested && !Raylib.WindowShouldClose())
+        while (!Application.QuitRequested)
         {
             UpdateScreenSize();
             polled.Apply();
@@ -80,12 +84,14 @@ public sealed class WindowHost
             bool last = options.MaxFrames is { } max && frames >= max;
             if (ShouldCapture(last)) Capture();
             PollWindow();
-            Raylib.EndDrawing();
+            Raylib.EndDrawing();     // polls the window once more
+            NoteCloseRequest();
             if (last) break;
             TakeInput();
             nextFrame = WaitForNextFrame(clock, nextFrame);
         }
 
+        MouseButtonHook.Remove();
         Engine.Shutdown();
         render.Release();
         drawing.Release();
@@ -133,7 +139,19 @@ public sealed class WindowHost
     private static void PollWindow()
     {
         Raylib.PollInputEvents();
+        NoteCloseRequest();
         TakeInput();
+    }
+
+    /// <summary>
+    /// Right after each poll: a close request (the window's close button, the window manager's close) takes
+    /// the engine's deferred quit, so the loop ends after this frame and the store is saved.
+    /// </summary>
+    private static void NoteCloseRequest()
+    {
+        if (!Raylib.WindowShouldClose() || Application.QuitRequested) return;
+        Log.Info("The window was asked to close: quitting");
+        Application.Quit();
     }
 
     /// <summary>

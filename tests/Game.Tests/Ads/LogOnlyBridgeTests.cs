@@ -76,6 +76,7 @@ public class LogOnlyBridgeTests
     [InlineData("[\"facebook\",\"vk\"]", new[] { "facebook", "vk" })]
     [InlineData("{\"a\":1}", new string[0])]
     [InlineData("not json", new string[0])]
+    [InlineData("[\"vk\",\"\\ud800\"]", new string[0])]
     public void Social_networks_read_the_native_array_element_by_element(string answer, string[] expected)
     {
         using var ads = new AdsFixture();

@@ -17,6 +17,8 @@ public class MessageRobustnessTests
         ["number"] = "123",
         ["string"] = "\"ready\"",
         ["short escape"] = "{\"event\":\"\\u12\"}",
+        ["half a character"] = "\ud800",
+        ["escaped half a character"] = "\"\\ud800\"",
         ["not text"] = 42,
         ["no argument"] = null,
     };

@@ -54,6 +54,8 @@ public class PlatformMessageTests
     [InlineData("{\"result\":1}", null)]
     [InlineData("{}", null)]
     [InlineData("[\"complete\"]", null)]
+    [InlineData("{\"result\":\"complete\",\"errorText\":\"\\ud800\"}", null)]
+    [InlineData("{\"result\":\"error\",\"errorText\":\"\\udfff\"}", null)]
     [InlineData("complete", null)]
     public void Share_results_compare_the_json_text_of_the_result(string message, string? raised)
     {

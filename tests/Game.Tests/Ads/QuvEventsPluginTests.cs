@@ -61,6 +61,34 @@ public class QuvEventsPluginTests
         Assert.Equal(2, flow.NewScenes);
     }
 
+    [Theory]
+    [InlineData(1f / 60f, 1)]
+    [InlineData(0.33f, 1)]
+    [InlineData(0.33f, 3)]
+    [InlineData(1f, 2)]
+    public void Each_scene_gets_its_notice_in_its_first_frame_however_slow_its_first_frames_are(float slow, int slowFrames)
+    {
+        using var flow = new PluginFixture();
+        Plugin.Instance!.autoInterstitialScenes = null;
+        var host = flow.Ads.Game.Host;
+        float normal = host.FrameDelta;
+        int notices = 0;
+        foreach (var scene in new[] { "LOADER", "menu", "LOADER", "career" })
+        {
+            SceneManager.LoadScene(scene);
+            host.Frame(); // the switch happens at this frame's end
+            host.FrameDelta = slow;
+            host.Frame(); // the new scene's first frame
+            if (scene != "LOADER" || notices > 0) notices++; // the scene after the host scene gets none
+            Assert.Equal(notices, flow.NewScenes);
+            Assert.Equal(0f, Time.SinceSceneLoad);
+            host.RunFrames(slowFrames - 1);
+            host.FrameDelta = normal;
+            host.RunFrames(5);
+            Assert.Equal(notices, flow.NewScenes);
+        }
+    }
+
     [Fact]
     public void Under_the_host_its_scene_list_decides_and_a_missing_list_allows_every_scene()
     {

@@ -181,6 +181,19 @@ public sealed class AndroidBridgeTests : IDisposable
         Assert.Empty(vm.Unreleased);
     }
 
+    [Theory]
+    [InlineData(RuntimePlatform.Android, "AndroidBridge")]
+    [InlineData(RuntimePlatform.WindowsPlayer, "UWPBridge")]
+    [InlineData(RuntimePlatform.OSXPlayer, "MacBridge")]
+    [InlineData(RuntimePlatform.IPhonePlayer, "iOSBridge")]
+    [InlineData(RuntimePlatform.LinuxPlayer, "MockBridge")]
+    [InlineData(RuntimePlatform.WebGL, "MockBridge")]
+    public void Each_platform_gets_the_same_bridge_family_as_the_ads_plug_in(RuntimePlatform platform, string bridge)
+    {
+        Assert.Equal(bridge, NativeBridge.ForPlatform(platform).GetType().Name);
+        Assert.Equal(bridge, QuvEvents.NativeBridge.ForPlatform(platform).GetType().Name);
+    }
+
     [Fact]
     public void The_facade_holds_the_Android_bridge_on_Android_and_a_logging_one_elsewhere()
     {

@@ -24,6 +24,42 @@ public class QuvLoggerConsoleTests
         Assert.Equal(LogType.Warning, QuvLoggerConsole.logs!.Last().type);
     }
 
+    /// <summary>Keeps the texts drawn on screen.</summary>
+    private sealed class TextRecorder : IDrawing2D
+    {
+        public readonly List<string> Texts = new();
+        private readonly NullDrawing2D measure = new();
+        public void FillRect(Rect rect, Color color) { }
+        public void DrawRectOutline(Rect rect, float thickness, Color color) { }
+        public void DrawTexture(Texture2D texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f) { }
+        public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) => Texts.Add(text);
+        public Vector2 MeasureText(string text, float fontSize) => measure.MeasureText(text, fontSize);
+        public void PushClip(Rect rect) { }
+        public void PopClip() { }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_up_lines_keep_their_indent_on_screen(bool lightweight)
+    {
+        var previous = Drawing2D.Current;
+        var recorder = new TextRecorder();
+        Drawing2D.Current = recorder;
+        try
+        {
+            using var host = new GameHost();
+            var console = MakeConsole(host);
+            console.lightweight = lightweight;
+            Log.Info("CustomResourceManager: Starts with plugins:\n    Quv Configs Parser\n    Quv Events");
+            host.Frame();
+            Assert.Contains("CustomResourceManager: Starts with plugins:", recorder.Texts);
+            Assert.Contains("    Quv Configs Parser", recorder.Texts);
+            Assert.Contains("    Quv Events", recorder.Texts);
+        }
+        finally { Drawing2D.Current = previous; }
+    }
+
     [Fact]
     public void The_toggle_key_flips_once_and_a_held_shake_flips_every_frame()
     {

@@ -6,16 +6,25 @@ public class QuvNetworkTests : IDisposable
 {
     private readonly GameHost host = new();
     private readonly LocalWebServer server = new();
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "racer-net-" + Guid.NewGuid().ToString("N"));
+    /// <summary>A folder of the game's data folder.</summary>
+    private readonly string folder;
+    /// <summary>A folder beside the data folder, which the kit may not reach.</summary>
+    private readonly string outside = Path.Combine(Path.GetTempPath(), "racer-outside-" + Guid.NewGuid().ToString("N"));
 
-    public QuvNetworkTests() => Directory.CreateDirectory(folder);
+    public QuvNetworkTests()
+    {
+        folder = Path.Combine(host.Host.DataFolder, "net");
+        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "keep.txt"), "keep");
+    }
 
     public void Dispose()
     {
         server.Dispose();
         host.Dispose();
         Network.Override = null;
-        Directory.Delete(folder, true);
+        Directory.Delete(outside, true);
     }
 
     [Fact]
@@ -69,8 +78,14 @@ public class QuvNetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_download_path_may_not_climb_out_of_its_folder() =>
-        Assert.Throws<ArgumentException>(() => QuvNetwork.FileGetRequest(server.Url + "/ok", "", Path.Combine(folder, "..", "x.bin")));
+    public void A_download_path_may_not_climb_out_of_its_folder()
+    {
+        using var log = new LogCapture();
+        var target = Path.Combine(folder, "..", "x.bin");
+        Assert.Equal("", QuvNetwork.FileGetRequest(server.Url + "/ok", "", target));
+        Assert.Empty(server.Requests);
+        Assert.Contains(("QuvNetwork: " + target + " not downloaded: the path may not hold a '..' segment!", LogType.Warning), log.Lines);
+    }
 
     [Fact]
     public void POST_sends_the_form_in_order_and_keeps_the_result()
@@ -124,14 +139,108 @@ public class QuvNetworkTests : IDisposable
     [InlineData("..")]
     [InlineData("sub/f.txt")]
     [InlineData("")]
-    public void File_names_must_be_plain(string name) =>
-        Assert.Throws<ArgumentException>(() => QuvFiles.Create(folder, name, "x"));
+    public void File_names_must_be_plain(string name)
+    {
+        using var log = new LogCapture();
+        QuvFiles.Create(folder, name, "x");
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+        Assert.Contains(("QuvFiles: " + folder + "/" + name + " not created: '" + name + "' is not a plain file name!", LogType.Warning), log.Lines);
+    }
 
     [Fact]
     public void Folders_and_deleted_paths_may_not_climb()
     {
-        Assert.Throws<ArgumentException>(() => QuvFiles.Create(folder + "/../x", "f.txt", "x"));
-        Assert.Throws<ArgumentException>(() => QuvFiles.Delete(folder + "/../x.txt"));
+        using var log = new LogCapture();
+        File.WriteAllText(Path.Combine(host.Host.DataFolder, "x.txt"), "x");
+        QuvFiles.Create(folder + "/../x", "f.txt", "x");
+        QuvFiles.Delete(folder + "/../x.txt");
+        Assert.False(Directory.Exists(Path.Combine(host.Host.DataFolder, "x")));
+        Assert.True(File.Exists(Path.Combine(host.Host.DataFolder, "x.txt")));
+        Assert.Contains(("QuvFiles: " + folder + "/../x/f.txt not created: the path may not hold a '..' segment!", LogType.Warning), log.Lines);
+        Assert.Contains(("QuvFiles: " + folder + "/../x.txt not found!", LogType.Warning), log.Lines);
+    }
+
+    /// <summary>Paths that lead out of the data folder by what they are: absolute, or through a symbolic link.</summary>
+    private string OutsidePath(string kind)
+    {
+        switch (kind)
+        {
+            case "absolute folder": return outside;
+            case "linked folder":
+                Directory.CreateSymbolicLink(Path.Combine(folder, "away"), outside);
+                return Path.Combine(folder, "away");
+            case "relative linked folder":
+                Directory.CreateSymbolicLink(Path.Combine(folder, "away"), Path.GetRelativePath(folder, outside));
+                return "net/away"; // relative to the data folder
+            case "link to a link":
+                Directory.CreateSymbolicLink(Path.Combine(folder, "hop"), outside);
+                Directory.CreateSymbolicLink(Path.Combine(folder, "away"), Path.Combine(folder, "hop"));
+                return Path.Combine(folder, "away");
+            default: throw new ArgumentException(kind);
+        }
+    }
+
+    [Theory]
+    [InlineData("absolute folder")]
+    [InlineData("linked folder")]
+    [InlineData("relative linked folder")]
+    [InlineData("link to a link")]
+    public void Nothing_outside_the_data_folder_is_created_deleted_or_downloaded_into(string kind)
+    {
+        using var log = new LogCapture();
+        var away = OutsidePath(kind);
+        QuvFiles.Create(away, "new.txt", "x");
+        QuvFiles.Delete(away + "/keep.txt");
+        Assert.Equal("", QuvNetwork.FileGetRequest(server.Url + "/ok", "", away + "/got.bin"));
+
+        Assert.Equal(new[] { "keep.txt" }, Directory.GetFiles(outside).Select(Path.GetFileName));
+        Assert.Empty(server.Requests);
+        Assert.Equal(new[]
+        {
+            ("QuvFiles: " + away + "/new.txt not created: it lies outside the game's data folder!", LogType.Warning),
+            ("QuvFiles: " + away + "/keep.txt not found!", LogType.Warning),
+            ("QuvNetwork: " + away + "/got.bin not downloaded: it lies outside the game's data folder!", LogType.Warning),
+        }, log.Lines);
+    }
+
+    [Fact]
+    public void A_file_that_is_a_link_out_is_not_written_through_but_the_link_itself_may_go()
+    {
+        using var log = new LogCapture();
+        var link = Path.Combine(folder, "f.txt");
+        File.CreateSymbolicLink(link, Path.Combine(outside, "keep.txt"));
+        QuvFiles.Create(folder, "f.txt", "overwritten");
+        Assert.Equal("keep", File.ReadAllText(Path.Combine(outside, "keep.txt")));
+        QuvFiles.Delete(link);
+        Assert.False(File.Exists(link) || new FileInfo(link).LinkTarget != null);
+        Assert.Equal("keep", File.ReadAllText(Path.Combine(outside, "keep.txt")));
+        Assert.Contains(("QuvFiles: " + link + " deleted successfully!", LogType.Log), log.Lines);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void An_empty_path_is_a_warning_never_a_throw(string? path)
+    {
+        using var log = new LogCapture();
+        QuvFiles.Create(path!, "f.txt", "x");
+        QuvFiles.Delete(path!);
+        Assert.Equal("", QuvNetwork.FileGetRequest(server.Url + "/ok", "", path!));
+        Assert.Equal(3, log.Lines.Count(l => l.type == LogType.Warning));
+        Assert.Contains(("QuvFiles: " + path + " not found!", LogType.Warning), log.Lines);
+    }
+
+    [Fact]
+    public void Paths_are_taken_from_the_data_folder_and_may_pass_links_that_stay_inside()
+    {
+        using var log = new LogCapture();
+        QuvFiles.Create("saves", "a.txt", "relative");
+        Assert.Equal("relative", File.ReadAllText(Path.Combine(host.Host.DataFolder, "saves", "a.txt")));
+        Directory.CreateSymbolicLink(Path.Combine(host.Host.DataFolder, "alias"), folder);
+        QuvFiles.Create(Path.Combine(host.Host.DataFolder, "alias"), "b.txt", "through a link");
+        Assert.Equal("through a link", File.ReadAllText(Path.Combine(folder, "b.txt")));
+        Assert.DoesNotContain(log.Lines, l => l.type == LogType.Warning);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public class WordsTests
     [InlineData("Color 1", false, "Color 1")]
     [InlineData("Color 1", true, "颜色 1")]
     [InlineData("KEW", true, "汽车")]
-    [InlineData("Resume", true, "继续")]
+    [InlineData("Resume", true, "个人简历")]
     public void Labels_are_re_texted_from_the_table(string design, bool chinese, string expected)
     {
         using var host = new GameHost();

@@ -91,6 +91,32 @@ public class CarSelectTests : IDisposable
             (Prefs.GetInt("selectedCar"), Prefs.GetString("GameMode"), Prefs.GetString("CurrentTrackName"), Prefs.GetInt("LapsCount"), Prefs.GetInt("CPCount")));
     }
 
+    /// <summary>Every key of the store with what it holds.</summary>
+    private static Dictionary<string, (int, float, string)> StoreNow() =>
+        Prefs.Keys.ToDictionary(k => k, k => (Prefs.GetInt(k), Prefs.GetFloat(k), Prefs.GetString(k)));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_quick_race_start_writes_exactly_the_car_and_the_quick_race_row(bool afterACareerDay)
+    {
+        if (afterACareerDay) RaceDayTable.Write(8); // "Circle8", 3 laps, 37 checkpoints and its prizes
+        Open(SceneNames.car_select_race);
+        game.RunSeconds(0.5f);
+        var before = StoreNow();
+        Click("StartBut");
+        var after = StoreNow();
+
+        var written = after.Where(kv => !before.TryGetValue(kv.Key, out var old) || old != kv.Value).Select(kv => kv.Key).ToList();
+        var row = new[] { "selectedCar", "GameMode", "CurrentTrackName", "LapsCount", "CPCount" };
+        Assert.Equal(row.Order(), written.Order());
+        Assert.All(before, kv => Assert.True(after.ContainsKey(kv.Key), kv.Key));
+        if (!afterACareerDay) Assert.Equal(row, after.Keys.Where(row.Contains)); // saved in the order written
+        else Assert.Equal((8, 40000, 26000, 14000), (Prefs.GetInt("ClickedTrack"), Prefs.GetInt("1stAward"), Prefs.GetInt("2ndAward"), Prefs.GetInt("3rdAward")));
+        Assert.Equal((1, "Race", "Sprint5", 1, 51),
+            (Prefs.GetInt("selectedCar"), Prefs.GetString("GameMode"), Prefs.GetString("CurrentTrackName"), Prefs.GetInt("LapsCount"), Prefs.GetInt("CPCount")));
+    }
+
     [Theory]
     [InlineData(0, 2, "412", 7000)]
     [InlineData(-1, 1, "Zaz", 15000)]

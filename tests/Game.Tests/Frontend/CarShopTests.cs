@@ -104,8 +104,9 @@ public class CarShopTests : IDisposable
     {
         Words.SetLocalization(language);
         Open();
-        string phrase = Words.buy_this_car_for;
-        Assert.Equal(chinese ? phrase[..1] + "18000" + phrase[1..] + "?" : phrase + " 18000?", Label("BuyPopupLabel").Text);
+        // The Chinese car phrase ends in its own question mark: no second one is added.
+        Assert.Equal(chinese ? "为18000买这辆车吗？" : "Buy this car for 18000?", Label("BuyPopupLabel").Text);
         Assert.Equal(chinese ? "买" + "6000" + "x" : "Buy 6000?", GarageUi.BuyPhrase(chinese ? "买x" : "Buy", "6000", chineseQuestionMark: false));
+        Assert.Equal(chinese ? "买6000x?" : "Buy 6000?", GarageUi.BuyPhrase(chinese ? "买x" : "Buy", "6000", chineseQuestionMark: true));
     }
 }

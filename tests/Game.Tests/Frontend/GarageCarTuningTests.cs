@@ -21,6 +21,27 @@ public class GarageCarTuningTests : IDisposable
     private static GarageCarTuning Tuning => GarageCarTuning.instance!;
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_shown_cars_engine_sounds_at_the_effects_volume(float soundVolume)
+    {
+        Resources.RegisterTemplate("412", () =>
+        {
+            var car = Car("412");
+            var engine = car.AddComponent<EngineSound>();
+            engine.engineVolume = 0.6f;
+            engine.gearShiftVolume = 0.8f;
+            return car;
+        });
+        Career(0, 2);
+        Prefs.SetFloat(SavedGameState.soundVolume, soundVolume);
+        Open();
+        var shown = GarageCarTuning.currentCar!.GetComponent<EngineSound>()!;
+        Assert.Equal((0.6f * soundVolume, 0.8f * soundVolume), (shown.engineVolume, shown.gearShiftVolume));
+    }
+
+    [Theory]
     // car, engine, transmission, wheels levels bought, kit rows bought (1 front, 2 side, 3 rear, 4 spoiler), bars
     [InlineData(1, 0, 0, 0, 0, 0.243f, 0.10f, 0.20f)]
     [InlineData(11, 4, 4, 4, 0, 1.00f, 0.90f, 0.85f)]

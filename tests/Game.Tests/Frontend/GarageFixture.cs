@@ -42,7 +42,7 @@ internal static class GarageFixture
     public static void Register()
     {
         RegisterCars();
-        TransitionFixture.Register(SceneNames.career, SceneNames.car_shop, SceneNames.track1, SceneNames.track2, SceneNames.menu);
+        TransitionFixture.Register(SceneNames.career, SceneNames.car_shop, SceneNames.track1, SceneNames.track2, SceneNames.menu, SceneNames.car_select_career);
         SceneManager.Register(SceneNames.garage_main, BuildMain);
         SceneManager.Register(SceneNames.garage_color, BuildColor);
     }

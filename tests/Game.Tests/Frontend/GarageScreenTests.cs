@@ -145,6 +145,25 @@ public class GarageScreenTests : IDisposable
         Assert.Equal(target == SceneNames.track1 ? 6 : 0, Prefs.GetInt(SavedGameState.selectedCar));
     }
 
+    [Theory]
+    [InlineData("click")]
+    [InlineData("return")]
+    public void A_career_that_owns_no_car_goes_back_to_the_first_car_choice_instead_of_racing(string how)
+    {
+        Career(30000);
+        Open();
+        game.RunSeconds(0.5f);
+        if (how == "click") Click("StartRaceLabel");
+        else Input.SetKey(KeyCode.Return, true);
+        game.Frame();
+        Input.SetKey(KeyCode.Return, false);
+        Assert.Equal(SceneNames.car_select_career, FollowSceneChange(game));
+        Assert.Single(adCalls);
+        Assert.False(Prefs.HasKey(SavedGameState.selectedCar));
+        Assert.False(Prefs.HasKey(SavedGameState.lastSelectedCar));
+        Assert.Equal(30000, Prefs.GetInt(SavedGameState.Cash));
+    }
+
     [Fact]
     public void Paint_screen_parts_step_through_fitted_parts_and_slots_exist_only_on_the_two_colour_parts()
     {

@@ -12,7 +12,7 @@ public class LoadingAndLogoTests : IDisposable
     {
         backStartExit.requestInterstitial = () => adCalls.Add(SceneManager.ActiveScene.Name);
         Log.MessageReceived += (t, _, _) => lines.Add(t);
-        TransitionFixture.Register("menu", "career", "garage_main", "garage_color", "car_shop", "car_select_race", "car_select_career", "track2");
+        TransitionFixture.Register("menu", "career", "garage_main", "garage_color", "car_shop", "car_select_race", "car_select_career", "track2", "track3");
         SceneManager.Register("logo", scene =>
         {
             TransitionFixture.Build(scene);
@@ -81,32 +81,40 @@ public class LoadingAndLogoTests : IDisposable
     }
 
     [Fact]
-    public void First_start_writes_the_first_run_state_and_asks_for_an_advert_on_the_way_to_the_menu()
+    public void A_new_player_gets_the_first_run_state_and_the_introductory_race_and_a_returning_one_the_menu_with_an_advert()
     {
-        game.LoadScene("logo");
-        game.RunSeconds(0.5f);
+        void Logo(string leadsTo)
+        {
+            game.LoadScene("logo");
+            game.RunSeconds(0.5f);
+            GameObject.Find("Logo")!.SendMessage("GoToMenu");
+            Assert.True(game.RunUntil(() => SceneManager.ActiveScene.Name == leadsTo, 300), leadsTo);
+        }
+
+        Logo("track3");
         Assert.Equal(Screen.NeverSleep, Screen.SleepTimeout);
-        GameObject.Find("Logo")!.SendMessage("GoToMenu");
         Assert.Equal(11, Prefs.GetInt("selectedCar"));
         Assert.Equal(42, Prefs.GetInt("13_Color51"));
+        Assert.Equal(1f, Prefs.GetFloat("soundVolume"));
         Assert.False(Prefs.HasKey("FirstRace"));
-        Assert.Equal(new[] { "logo" }, adCalls);
-        Assert.True(game.RunUntil(() => SceneManager.ActiveScene.Name == "menu", 300));
+        Assert.Empty(adCalls); // the start of a race asks for no advert
 
-        // Later starts: the same state again while "FirstRace" is 0; nothing once it is 1.
+        // Later starts: the same state and race again while "FirstRace" is 0.
         Prefs.SetInt("selectedCar", 3);
-        game.LoadScene("logo");
-        game.RunSeconds(0.5f);
-        GameObject.Find("Logo")!.SendMessage("GoToMenu");
+        Prefs.SetFloat("soundVolume", 0.3f);
+        Logo("track3");
         Assert.Equal(11, Prefs.GetInt("selectedCar"));
+        Assert.Equal(1f, Prefs.GetFloat("soundVolume"));
+        Assert.Empty(adCalls);
 
+        // Once the introductory race is done: nothing written, the menu, and an advert on the way.
         Prefs.SetInt("FirstRace", 1);
         Prefs.SetInt("selectedCar", 3);
-        game.LoadScene("logo");
-        game.RunSeconds(0.5f);
-        GameObject.Find("Logo")!.SendMessage("GoToMenu");
+        Prefs.SetFloat("soundVolume", 0.3f);
+        Logo("menu");
         Assert.Equal(3, Prefs.GetInt("selectedCar"));
-        Assert.Equal(3, adCalls.Count);
+        Assert.Equal(0.3f, Prefs.GetFloat("soundVolume"));
+        Assert.Equal(new[] { "logo" }, adCalls);
     }
 
     [Fact]

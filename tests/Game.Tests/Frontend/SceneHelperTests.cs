@@ -4,6 +4,33 @@ namespace Game.Tests.Frontend;
 
 public class SceneHelperTests
 {
+    /// <summary>A window narrower than 16:9 widens the view upwards and downwards, so the sides the screen was laid out with stay in view.</summary>
+    [Theory]
+    [InlineData(1280, 720, 45f, 5f)]
+    [InlineData(1680, 720, 45f, 5f)]
+    [InlineData(960, 720, 57.8f, 6.667f)]
+    [InlineData(720, 720, 72.7f, 8.889f)]
+    public void A_screen_camera_keeps_its_width_in_narrower_windows(int width, int height, float fieldOfView, float size)
+    {
+        using var game = new GameHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            var camera = new GameObject("Cam").AddComponent<Camera>();
+            camera.FieldOfView = 45f;
+            camera.OrthographicSize = 5f;
+            camera.GameObject.AddComponent<CameraWidthFit>();
+            game.Frame();
+            Assert.Equal(fieldOfView, camera.FieldOfView, 1);
+            Assert.Equal(size, camera.OrthographicSize, 2);
+            // Horizontally the view is as wide as a 16:9 one (tan of half the horizontal angle times the height).
+            float halfWidth = MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad / 2f) * width / height;
+            Assert.True(halfWidth >= MathF.Tan(22.5f * MathEx.Deg2Rad) * 16f / 9f - 1e-4f);
+        }
+        finally { Screen.Width = 1280; Screen.Height = 720; }
+    }
+
     [Fact]
     public void DeletePrefs_wipes_every_key_when_its_scene_starts()
     {
@@ -75,7 +102,7 @@ public class SceneHelperTests
     }
 
     [Fact]
-    public void Back_map_leads_each_screen_to_its_parent_and_the_build_list_starts_with_host_and_loader()
+    public void Back_map_leads_each_screen_to_its_parent()
     {
         Assert.Equal("menu", SceneNames.BackParent["car_select_career"]);
         Assert.Equal("menu", SceneNames.BackParent["career"]);
@@ -84,7 +111,6 @@ public class SceneHelperTests
         Assert.Equal("garage_main", SceneNames.BackParent["garage_color"]);
         Assert.Equal("garage_main", SceneNames.BackParent["car_shop"]);
         Assert.Equal(6, SceneNames.BackParent.Count);
-        Assert.Equal(new[] { "SceneCustomCode", "LOADER" }, SceneNames.BuildOrder.Take(2));
     }
 }
 

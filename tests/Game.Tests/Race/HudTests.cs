@@ -71,4 +71,36 @@ public class HudTests
         Assert.False(GameObject.Find("VantixCar5")!.Transform.Find("CarUI")!.GameObject.ActiveSelf);
         Assert.Equal(0f, GameObject.Find("Dot")!.GetComponent<UiTexture>()!.Color.A);
     }
+
+    [Fact]
+    public void After_the_finish_the_place_labels_show_the_final_place_however_the_ranking_goes_on()
+    {
+        using var game = new GameHost();
+        RaceFixture.Save();
+        RaceFixture.Load(game, "track2", s =>
+        {
+            var ui = s.Create("UI");
+            ui.AddComponent<UiRoot>();
+            var car = s.Create("VantixCar");
+            car.AddComponent<NPC>();
+            s.Create("MyCarRankLabel", s.Create("CarUI", car)).AddComponent<UiLabel>().GameObject.AddComponent<RankLabel>();
+            s.Create("CamRankLabel", ui).AddComponent<UiLabel>().GameObject.AddComponent<CamRankLabel>();
+        });
+        string Text(string path) => GameObject.Find(path)!.GetComponent<UiLabel>()!.Text;
+        GameLoad_Race.place = Words.nd;
+        game.RunSeconds(0.5f);
+        Assert.Equal(Words.nd, Text("VantixCar/CarUI/MyCarRankLabel"));
+
+        // Finished fourth; afterwards the ranking puts the car (still rolling) in front.
+        NPC.placeMas[1] = 4;
+        NPC.ended[1] = true;
+        GameLoad_Race.place = Words.st;
+        game.RunSeconds(0.5f);
+        Assert.Equal(Words._4th, Text("VantixCar/CarUI/MyCarRankLabel"));
+        Assert.Equal(Words._4th, Text("CamRankLabel"));
+        // The bonnet view's copy stays hidden behind the results, even when the camera toggle scales it up.
+        CamRankLabel.thisLabel!.Transform.LocalScale = Vector3.One;
+        game.RunSeconds(0.25f);
+        Assert.Equal(Vector3.Zero, CamRankLabel.thisLabel.Transform.LocalScale);
+    }
 }

@@ -116,8 +116,8 @@ public class RaceFieldTests
             var car = RaceFixture.Car(slot);
             Assert.Equal(Drivetrain.Transmissions.AWD, car.GetComponent<Drivetrain>()!.transmission);
             var c = car.GetComponent<CarController>()!;
-            // The career step that follows the tuning switches the player's aids off again.
-            Assert.Equal(slot != 1, c.steerAssistance && c.TCS && c.ABS && c.ESP);
+            // The player's car too: a career race switches its aids off, the first race a new player drives keeps them.
+            Assert.True(c.steerAssistance && c.TCS && c.ABS && c.ESP, $"slot {slot}");
         }
         Assert.Equal(0.82f * 0.9f, GameLoad_Race.carIndexesValues[1], 4);
         foreach (int slot in new[] { 5, 6, 7 })

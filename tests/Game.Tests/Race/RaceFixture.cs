@@ -21,7 +21,7 @@ internal static class RaceFixture
         }
     }
 
-    private static GameObject BuildCar(string model)
+    public static GameObject BuildCar(string model)
     {
         var car = new GameObject(model);
         var body = car.AddComponent<Rigidbody>();
@@ -74,7 +74,7 @@ internal static class RaceFixture
             scene.Create("CarPos" + slot).Transform.Position = new Vector3(k++ * 4f - 6f, 0.5f, -10f);
     }
 
-    /// <summary>A results panel "ResultSub" with its rows, the HUD labels and "Controls".</summary>
+    /// <summary>A results panel "ResultSub" with its rows, the HUD labels, the minimap and "Controls".</summary>
     public static ShowResult Results(SceneBuilder scene)
     {
         var ui = scene.Create("UI Root");
@@ -87,8 +87,9 @@ internal static class RaceFixture
             scene.Create("Name" + r + "Label", line).AddComponent<UiLabel>();
             scene.Create("Time" + r + "Label", line).AddComponent<UiLabel>();
         }
-        foreach (var name in new[] { "Award1Label", "Award2Label", "Award3Label", "ResultNextLabel", "LapLabel", "TimeLabel" })
+        foreach (var name in new[] { "Award1Label", "Award2Label", "Award3Label", "ResultNextLabel", "LapLabel", "TimeLabel", "CamSpeedLabel", "CamRankLabel" })
             scene.Create(name, ui).AddComponent<UiLabel>();
+        scene.Create("Minimap", ui);
         scene.Create("Selector", panel);
         scene.Create("Controls", ui);
         return panel.AddComponent<ShowResult>();

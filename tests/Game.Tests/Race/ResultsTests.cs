@@ -11,6 +11,7 @@ public class ResultsTests
         RaceFixture.Load(game, "track2", s =>
         {
             RaceFixture.Results(s);
+            s.Create("WrongWay");
             s.Create("VantixCar");
         });
         return game;
@@ -42,6 +43,25 @@ public class ResultsTests
         Assert.Equal("300", GameObject.Find("Award2Label")!.GetComponent<UiLabel>()!.Text);
     }
 
+    /// <summary>(cash before, first prize) → cash after: the sum stops at the int maximum instead of wrapping.</summary>
+    [Theory]
+    [InlineData(2147483547, 30000, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 30000, 30000, int.MaxValue)]
+    [InlineData(int.MaxValue - 30001, 30000, int.MaxValue - 1)]
+    [InlineData(0, int.MaxValue, int.MaxValue)]
+    public void A_prize_on_a_balance_near_the_int_range_saturates(int before, int prize, int after)
+    {
+        using var game = Scene("Career");
+        Prefs.SetInt("Cash", before);
+        Prefs.SetInt("1stAward", prize);
+        Prefs.SetInt("ClickedTrack", 4);
+        Prefs.SetInt("CurrentTrackId", 4);
+        ShowResult.PayCareer(1, 100);
+        Assert.Equal(after, Prefs.GetInt("Cash"));
+        Assert.Equal(5, Prefs.GetInt("CurrentTrackId"));
+    }
+
     [Fact]
     public void A_quick_race_finish_saves_nothing_and_reveals_the_panel_after_1_99_s()
     {
@@ -58,6 +78,8 @@ public class ResultsTests
         Assert.Equal(1000, Prefs.GetInt("Cash"));
         Assert.False(Prefs.HasKey("RaceTime0"));
         Assert.Equal(Vector3.Zero, GameObject.Find("LapLabel")!.Transform.LocalScale);
+        // The rest of the race HUD goes too, so that nothing draws over the panel.
+        Assert.All(ShowResult.HiddenAtFinish.Append("TimeLabel"), name => Assert.Equal(Vector3.Zero, GameObject.Find(name)!.Transform.LocalScale));
         game.RunSeconds(1.85f);
         Assert.Equal(Vector3.Zero, panel.LocalScale);
         game.RunSeconds(0.25f);

@@ -1,9 +1,7 @@
-using Game;
-
 namespace QuvConfigsParser;
 
 /// <summary>The parsed build file "quv_builds.txt": key names and the values of its first build entry.</summary>
-public static class QuvBuildParamsInside
+public sealed class QuvBuildParamsInside : BuildParamsValues<QuvBuildParamsInside>
 {
     public const string QUV_BUILDS_FILE_NAME = "quv_builds.txt";
     public const string BUILD_PARAMS_KEY = "build_params";
@@ -16,22 +14,5 @@ public static class QuvBuildParamsInside
     public const string HAS_BANNER_KEY = "has_banner";
     public const string BUILD_TYPE_KEY = "build_type";
 
-    public static string? bundle;
-    public static string? innerID;
-    public static string? platform;
-    public static string[]? language;
-    public static string? payment;
-    public static bool unlock;
-    public static bool hasBanner;
-    public static string? build_type;
-    public static bool _loaded;
-
-    static QuvBuildParamsInside() => StaticState.Register(Reset);
-
-    internal static void Reset()
-    {
-        bundle = innerID = platform = payment = build_type = null;
-        language = null;
-        unlock = hasBanner = _loaded = false;
-    }
+    private QuvBuildParamsInside() { }
 }

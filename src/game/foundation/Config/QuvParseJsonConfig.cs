@@ -13,46 +13,19 @@ namespace QuvConfigsParser;
 /// one error line, then the application quits with a non-zero exit code.
 /// Lives on the scene object "QuvConfigsParser"; Start begins the two reading routines.
 /// </summary>
-public class QuvParseJsonConfig : Behaviour
+public class QuvParseJsonConfig : ConfigFileReader<QuvParseJsonConfig>
 {
     public const string ObjectName = "QuvConfigsParser";
     /// <summary>Exit code of a run that stopped on a configuration error.</summary>
     public const int ConfigErrorExitCode = 1;
 
-    public static QuvParseJsonConfig? instance;
-    public static bool isInit;
     private static readonly QuvLogger logger = QuvLogger.GetInstance("QuvConfigParser: ");
-    private static Action? init;
 
     public static readonly string[] validValuesBannerMethod = { "none", "file", "check", "mapp", "xml", "del", "script" };
     public static readonly string[] validValuesBannerPositionX = { "left", "center", "right" };
     public static readonly string[] validValuesBannerPositionY = { "top", "center", "bottom" };
     public static readonly string[] validValuesOrientation = { "ll", "lr", "p", "pud", "ar" };
     public static readonly string[] validValuesBuildType = { "release", "test", "screenshot" };
-
-    static QuvParseJsonConfig() => StaticState.Register(() =>
-    {
-        instance = null;
-        isInit = false;
-        init = null;
-    });
-
-    /// <summary>Raised once when both files are loaded; handlers stay subscribed, in subscription order.</summary>
-    public static event Action Init
-    {
-        add => StaticEvents.Add(ref init, value);
-        remove => StaticEvents.Remove(ref init, value);
-    }
-
-    /// <summary>Raises <see cref="Init"/> when it has subscribers.</summary>
-    public static void RaiseInit() => init?.Invoke();
-
-    /// <summary>Calls the callback at once when both files are loaded, otherwise when they are.</summary>
-    public static void isParseEnd(Action callback)
-    {
-        if (isInit) callback();
-        else Init += callback;
-    }
 
     /// <summary>A copy of the build parameters, or null while the build file is not loaded.</summary>
     public static QuvBuildParams? GetQuvBuildParams() => B._loaded ? new QuvBuildParams() : null;
@@ -66,56 +39,22 @@ public class QuvParseJsonConfig : Behaviour
         if (instance == null) new GameObject(ObjectName).AddComponent<QuvParseJsonConfig>();
     }
 
-    protected override void Start()
+    public IEnumerator CoroutineOpenBuildParams() => ReadFile(B.QUV_BUILDS_FILE_NAME, parseBuildParams);
+
+    public IEnumerator CoroutineOpenProjectInfo() => ReadFile(P.QUV_PROJECT_FILE_NAME, parseProjectInfo);
+
+    protected override void ParseBuildFile(string text) => parseBuildParams(text);
+    protected override void ParseProjectFile(string text) => parseProjectInfo(text);
+    protected override bool BothLoaded => P._loaded && B._loaded;
+
+    /// <summary>A failed web read parses as the empty text, which then fails as not a JSON object.</summary>
+    protected override string TextOfFailedRead(string error) => "";
+
+    /// <summary>Every fault is fatal: its fixed line (or the reading error), then the application quits.</summary>
+    protected override void ReadFailed(Exception fault)
     {
-        if (instance != null && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-        StartCoroutine(CoroutineOpenBuildParams());
-        StartCoroutine(CoroutineOpenProjectInfo());
-    }
-
-    public IEnumerator CoroutineOpenBuildParams() => OpenFile(B.QUV_BUILDS_FILE_NAME, parseBuildParams);
-
-    public IEnumerator CoroutineOpenProjectInfo() => OpenFile(P.QUV_PROJECT_FILE_NAME, parseProjectInfo);
-
-    /// <summary>Reads one file (from disk, or by a web request when the folder lies inside a package) and parses it.</summary>
-    private static IEnumerator OpenFile(string fileName, Action<string> parse)
-    {
-        var path = Path.Combine(Application.StreamingAssetsPath, fileName);
-        if (path.Contains("://"))
-        {
-            var request = WebRequest.Get(path);
-            yield return request;
-            Guarded(() => parse(request.Error == null ? request.Text : ""));
-        }
-        else Guarded(() => parse(File.ReadAllText(path, System.Text.Encoding.UTF8)));
-        EndInit();
-    }
-
-    /// <summary>Runs a read-and-parse step; any failure is fatal.</summary>
-    private static void Guarded(Action step)
-    {
-        try { step(); }
-        catch (ConfigError e) { Fatal(e.Message); }
-        catch (Exception e) when (e is not OutOfMemoryException) { Fatal("File reading error! Message: " + e.Message); }
-    }
-
-    private static void Fatal(string line)
-    {
-        logger.LogError(line);
+        logger.LogError(fault is ConfigError ? fault.Message : "File reading error! Message: " + fault.Message);
         Application.Quit(ConfigErrorExitCode);
-    }
-
-    private static void EndInit()
-    {
-        if (!P._loaded || !B._loaded || isInit) return;
-        isInit = true;
-        RaiseInit();
     }
 
     /// <summary>A fatal configuration fault with its fixed log line.</summary>

@@ -97,13 +97,7 @@ public partial class CustomResourcesManager : Behaviour, IFixedMessageTable
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (!SingleInstance.Claim(ref Instance, this)) return;
         new GameObject(QuvParseJsonConfig.ObjectName).AddComponent<QuvParseJsonConfig>();
         startList = new StringBuilder("    Quv Configs Parser\n");
         foreach (var plugin in CustomCodePlugins.All) plugin.EnableCustomCode?.Invoke();

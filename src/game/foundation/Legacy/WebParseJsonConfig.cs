@@ -11,7 +11,7 @@ namespace ConfigsParser;
 /// with the engine's JSON object-tree reader. Raises <see cref="Init"/> once both files are loaded. Every
 /// fault logs its line (heard only in debug mode) and quits; the ready event is then never raised.
 /// </summary>
-public class WebParseJsonConfig : Behaviour
+public class WebParseJsonConfig : ConfigFileReader<WebParseJsonConfig>
 {
     public const string BuildsFileName = QuvBuildParamsInside.QUV_BUILDS_FILE_NAME;
     public const string ProjectFileName = QuvProjectInfoInside.QUV_PROJECT_FILE_NAME;
@@ -24,34 +24,10 @@ public class WebParseJsonConfig : Behaviour
     public static readonly string[] validValuesBannerPositionX = QuvParseJsonConfig.validValuesBannerPositionX;
     public static readonly string[] validValuesBannerPositionY = QuvParseJsonConfig.validValuesBannerPositionY;
 
-    public static WebParseJsonConfig? instance;
-    public static bool isInit;
     public static bool projectError;
     public static bool buildError;
-    private static Action? init;
 
-    static WebParseJsonConfig() => StaticState.Register(() =>
-    {
-        instance = null;
-        isInit = projectError = buildError = false;
-        init = null;
-    });
-
-    /// <summary>Raised once when both files are loaded.</summary>
-    public static event Action Init
-    {
-        add => StaticEvents.Add(ref init, value);
-        remove => StaticEvents.Remove(ref init, value);
-    }
-
-    public static void RaiseInit() => init?.Invoke();
-
-    /// <summary>Calls the callback at once when both files are loaded, otherwise when they are.</summary>
-    public static void isParseEnd(Action callback)
-    {
-        if (isInit) callback();
-        else Init += callback;
-    }
+    static WebParseJsonConfig() => StaticState.Register(() => projectError = buildError = false);
 
     /// <summary>A copy of the build parameters, or null while the build file is not loaded.</summary>
     public static BuildParams? GetBuildParams() => BuildParamsInside._loaded ? new BuildParams() : null;
@@ -59,51 +35,20 @@ public class WebParseJsonConfig : Behaviour
     /// <summary>A copy of the project settings, or null while the project file is not loaded.</summary>
     public static ProjectInfo? GetProjectInfo() => ProjectInfoInside._loaded ? new ProjectInfo() : null;
 
-    protected override void Start()
-    {
-        if (instance != null && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-        StartCoroutine(ReadFile(BuildsFileName, ParseBuildParams));
-        StartCoroutine(ReadFile(ProjectFileName, ParseProjectInfo));
-    }
+    protected override void ParseBuildFile(string text) => ParseBuildParams(text);
+    protected override void ParseProjectFile(string text) => ParseProjectInfo(text);
+    protected override bool BothLoaded => ProjectInfoInside._loaded && BuildParamsInside._loaded;
 
-    /// <summary>Reads one file (from disk, or by a web request when the folder lies inside a package), parses it, then checks readiness.</summary>
-    private static IEnumerator ReadFile(string fileName, Action<string> parse)
-    {
-        var path = Path.Combine(Application.StreamingAssetsPath, fileName);
-        if (path.Contains("://"))
-        {
-            var request = WebRequest.Get(path);
-            yield return request;
-            Guarded(() => parse(request.Error == null ? request.Text : throw new IOException(request.Error)));
-        }
-        else Guarded(() => parse(File.ReadAllText(path, System.Text.Encoding.UTF8)));
-        CheckReady();
-    }
+    /// <summary>A failed web read is a reading failure of that file.</summary>
+    protected override string TextOfFailedRead(string error) => throw new IOException(error);
 
-    private static void Guarded(Action step)
+    protected override void ReadFailed(Exception fault)
     {
-        try { step(); }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log("Problem reading file! Message: " + e.Message);
-            Quit();
-        }
+        Log("Problem reading file! Message: " + fault.Message);
+        Quit();
     }
 
     private static void Quit() => Application.Quit(ConfigErrorExitCode);
-
-    private static void CheckReady()
-    {
-        if (isInit || !ProjectInfoInside._loaded || !BuildParamsInside._loaded) return;
-        isInit = true;
-        RaiseInit();
-    }
 
     /// <summary>The tree of a text; a text that is not JSON is a reading failure.</summary>
     private static JsonValueNode Tree(string text) =>

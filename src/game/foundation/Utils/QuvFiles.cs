@@ -14,40 +14,41 @@ public class QuvFiles : Behaviour
 
     static QuvFiles() => StaticState.Register(() => Instance = null);
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => SingleInstance.Claim(ref Instance, this);
 
     /// <summary>
     /// Writes a UTF-8 text file (no byte-order mark) named fileName inside the folder filePath, creating the
-    /// folder when needed and replacing an existing file. The name must be a plain file name.
+    /// folder when needed and replacing an existing file. The folder is relative to the game's data folder (or
+    /// absolute inside it) and the name is a plain file name; anything else, or a path that really leads out of
+    /// the data folder through a symbolic link, is refused with a warning and nothing is written. A failure
+    /// while writing passes to the caller.
     /// </summary>
     public static void Create(string filePath, string fileName, string fileContent)
     {
-        SafePaths.CheckPath(filePath, nameof(filePath));
-        SafePaths.CheckFileName(fileName);
         var path = filePath + "/" + fileName;
-        Directory.CreateDirectory(filePath);
-        using (var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, WriteBufferSize))
+        var real = SafePaths.ResolveFile(filePath, fileName, out var why);
+        if (real == null)
+        {
+            logger.LogWarning(path + " not created: " + why + "!");
+            return;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        using (var file = new FileStream(real, FileMode.Create, FileAccess.Write, FileShare.None, WriteBufferSize))
         using (var writer = new StreamWriter(file, new UTF8Encoding(false), WriteBufferSize))
             writer.Write(fileContent);
         logger.Log("Created file: " + path);
     }
 
-    /// <summary>Deletes a file; a missing file is a warning.</summary>
+    /// <summary>
+    /// Deletes a file inside the game's data folder. A missing file, and a path that is empty or leads out of
+    /// the data folder, give the warning "path not found!" and delete nothing.
+    /// </summary>
     public static void Delete(string path)
     {
-        SafePaths.CheckPath(path);
-        if (File.Exists(path))
+        var real = SafePaths.Resolve(path, followLast: false, out _);
+        if (real != null && File.Exists(real))
         {
-            File.Delete(path);
+            File.Delete(real);
             logger.Log(path + " deleted successfully!");
         }
         else logger.LogWarning(path + " not found!");

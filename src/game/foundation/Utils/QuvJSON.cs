@@ -9,6 +9,13 @@ namespace QuvUtils;
 /// may repeat, keywords may run into letters, and text after the first complete value is ignored.
 /// Nesting is limited to <see cref="MaxDepth"/> levels in both directions, so hostile input cannot exhaust
 /// the stack.
+/// <para>
+/// Whatever the writer accepts comes out as JSON this reader reads back: control characters are escaped, a
+/// lone surrogate (half a character) is written as the replacement character U+FFFD, numbers keep 15
+/// significant digits except at the very ends of the double range, where they are written in full so that
+/// they do not read back as infinity. Not-a-number and the infinities have no JSON form: a tree that holds
+/// one is refused like any value that cannot be written (null, with the reason).
+/// </para>
 /// </summary>
 public static class QuvJSON
 {
@@ -263,7 +270,9 @@ public static class QuvJSON
                 case IDictionary map: return SerializeObject(map, depth + 1);
                 case IList list: return SerializeArray(list, depth + 1);
                 case Enum or sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:
-                    SerializeNumber(Convert.ToDouble(value, CultureInfo.InvariantCulture), builder);
+                    double number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+                    if (!double.IsFinite(number)) return Fail($"the number {number.ToString(CultureInfo.InvariantCulture)} has no JSON form");
+                    SerializeNumber(number, builder);
                     return true;
                 default: return Fail("a value of type " + value.GetType().Name + " cannot be written");
             }
@@ -301,8 +310,16 @@ public static class QuvJSON
     internal static void SerializeString(string s, StringBuilder builder)
     {
         builder.Append('"');
-        foreach (char c in s)
+        for (int i = 0; i < s.Length; i++)
         {
+            char c = s[i];
+            if (char.IsSurrogate(c))
+            {
+                // A pair is one character and stays as it is; half of one cannot be written and is replaced.
+                if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) builder.Append(c).Append(s[++i]);
+                else builder.Append('\ufffd');
+                continue;
+            }
             switch (c)
             {
                 case '"': builder.Append("\\\""); break;
@@ -312,19 +329,28 @@ public static class QuvJSON
                 case '\n': builder.Append("\\n"); break;
                 case '\r': builder.Append("\\r"); break;
                 case '\t': builder.Append("\\t"); break;
+                case < ' ': builder.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
                 default: builder.Append(c); break;
             }
         }
         builder.Append('"');
     }
 
-    /// <summary>General format, 15 significant digits, invariant culture.</summary>
-    internal static void SerializeNumber(double number, StringBuilder builder) =>
-        builder.Append(number.ToString("G15", CultureInfo.InvariantCulture));
+    /// <summary>
+    /// General format, 15 significant digits, invariant culture. Near the ends of the double range 15 digits can
+    /// round past the largest double (1.79769313486232E+308 reads as infinity); those few numbers are written
+    /// with all the digits they need to read back.
+    /// </summary>
+    internal static void SerializeNumber(double number, StringBuilder builder)
+    {
+        var text = number.ToString("G15", CultureInfo.InvariantCulture);
+        if (Math.Abs(number) >= 1e308 && double.IsInfinity(double.Parse(text, CultureInfo.InvariantCulture))) text = number.ToString("R", CultureInfo.InvariantCulture);
+        builder.Append(text);
+    }
 
     // ---- Pretty printer ----
 
-    /// <summary>The JSON text laid out on indented lines (commas inside texts are spaced too).</summary>
+    /// <summary>The JSON text laid out on indented lines ended by line feeds (commas inside texts are spaced too).</summary>
     public static string FormatJson(string jsonString)
     {
         var input = jsonString.Replace(",", ", ").Replace(",  ", ", ");
@@ -333,7 +359,7 @@ public static class QuvJSON
         bool inText = false;
         void NewLine()
         {
-            output.Append(Environment.NewLine);
+            output.Append('\n'); // a line feed on every system
             Enumerable.Repeat(INDENT_STRING, level).ForEach(s => output.Append(s));
         }
         for (int i = 0; i < input.Length; i++)

@@ -62,14 +62,7 @@ public class QuvNetwork : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-        Volatile.Write(ref stopDownload, 0);
+        if (SingleInstance.Claim(ref Instance, this)) Volatile.Write(ref stopDownload, 0);
     }
 
     /// <summary>True when the internet is reachable through a carrier or a local network; sends no request.</summary>
@@ -104,16 +97,22 @@ public class QuvNetwork : Behaviour
     /// <summary>
     /// Blocking download of url + urlParams into a file, in blocks of 256 KiB. The file appears only when the
     /// whole body has arrived; a stopped download returns an empty text, a failed one throws, and neither leaves
-    /// a file behind.
+    /// a file behind. The file's path is relative to the game's data folder (or absolute inside it); an empty
+    /// path, or one that really leads out of the data folder, is refused with a warning and an empty text.
     /// </summary>
     public static string FileGetRequest(string url, string urlParams, string filePathToDownload)
     {
         try
         {
-            SafePaths.CheckPath(filePathToDownload, nameof(filePathToDownload));
+            var real = SafePaths.Resolve(filePathToDownload, followLast: false, out var why);
+            if (real == null)
+            {
+                logger.LogWarning(filePathToDownload + " not downloaded: " + why + "!");
+                return "";
+            }
             if (printDebug) Log.Warning("Request to get files : GET " + url + urlParams);
             if (!WebRequest.IsWebAddress(url)) throw new ArgumentException($"'{url}' is not a web address.", nameof(url));
-            bool done = WebRequest.DownloadToFile(url + EncodeQuery(urlParams), filePathToDownload, TimeSpan.FromMilliseconds(FileRequestTimeoutMs),
+            bool done = WebRequest.DownloadToFile(url + EncodeQuery(urlParams), real, TimeSpan.FromMilliseconds(FileRequestTimeoutMs),
                 BufferSize, new Dictionary<string, string> { ["User-Agent"] = UserAgent }, () => stopDownloadRequested);
             return done ? "Downloaded file : " + filePathToDownload : "";
         }
