@@ -1,5 +1,6 @@
 using Game;
 using Game.Race;
+using Platform.Tests;
 
 namespace Content.Tests;
 
@@ -25,23 +26,15 @@ public class HandlingTests
         StaticState.ResetAll();
         using var host = new HeadlessHost(frameDelta: 0.02f);
         var car = CareerCar.Release(host, carNum);
-        var rb = car.GetComponent<Rigidbody>()!;
         var drive = car.GetComponent<Drivetrain>()!;
         try
         {
             Input.SetAxis("Throttle", 1f);
             Assert.True(host.RunUntil(() => drive.velo > speed, 30 * 50), $"car {carNum} reaches {speed} m/s");
             Input.SetAxis("Horizontal", 1f);
-            float yaw = car.Transform.EulerAngles.Y, turned = 0f, slide = 0f;
-            for (int i = 0; i < 85; i++)
-            {
-                host.Frame();
-                float now = car.Transform.EulerAngles.Y;
-                turned += MathEx.DeltaAngle(yaw, now);
-                yaw = now;
-                var v = rb.Velocity with { Y = 0 };
-                if (v.Length() > 2f) slide = MathF.Max(slide, MathEx.Angle(car.Transform.Forward with { Y = 0 }, v));
-            }
+            var meter = new TurnMeter(car);
+            for (int i = 0; i < 85; i++) { host.Frame(); meter.Look(); }
+            float turned = meter.Turned, slide = meter.Slide;
             string seen = $"car {carNum} from {speed} m/s: turned {turned:0} degrees, slid up to {slide:0}, ends at {drive.velo:0.0} m/s";
             Assert.True(turned is > 30f and < 120f, seen);
             Assert.True(slide < 15f, seen);

@@ -241,19 +241,10 @@ public class VehicleTests
     /// <summary>Holds a steering input for some seconds; returns how far the car turned and its worst slide angle.</summary>
     private static (float turned, float slide) HoldSteer(HeadlessHost host, GameObject car, float steer, float seconds)
     {
-        var rb = car.GetComponent<Rigidbody>()!;
         car.Driver().Steer = steer;
-        float turned = 0f, slide = 0f, yaw = car.Transform.EulerAngles.Y;
-        for (int i = 0; i < (int)(seconds * 50); i++)
-        {
-            host.Frame();
-            float now = car.Transform.EulerAngles.Y;
-            turned += MathEx.DeltaAngle(yaw, now);
-            yaw = now;
-            var v = rb.Velocity with { Y = 0 };
-            if (v.Length() > 2f) slide = MathF.Max(slide, MathEx.Angle(car.Transform.Forward with { Y = 0 }, v));
-        }
-        return (turned, slide);
+        var meter = new TurnMeter(car);
+        for (int i = 0; i < (int)(seconds * 50); i++) { host.Frame(); meter.Look(); }
+        return (meter.Turned, meter.Slide);
     }
 
     [Theory]
