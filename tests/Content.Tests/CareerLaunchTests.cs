@@ -18,24 +18,8 @@ public class CareerLaunchTests
     {
         StaticState.ResetAll();
         using var host = new HeadlessHost(frameDelta: 0.02f);
-        GameContent.Register();
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(10000f, 1f, 10000f);
-        var car = Resources.LoadTemplate(CarCatalogue.ModelName(carNum))!.Instantiate(new Vector3(0f, 0.1f, 0f), Quaternion.Identity);
-        car.Name = RaceSlots.PlayerCarName;
+        var car = CareerCar.Release(host, carNum);
         var d = car.GetComponent<Drivetrain>()!;
-        float f = GameLoad_Race.TuningFactor(carNum, 0, 0);
-        d.maxPower *= f; d.maxPowerRPM *= f; d.maxTorque *= f; d.maxTorqueRPM *= f; d.minRPM *= f;
-        d.maxRPM *= f; d.shiftDownRPM *= f; d.engageRPM *= f; d.disengageRPM *= f;
-        car.GetComponent<ArcadeHandling>()!.Enabled = false;
-        var controller = car.GetComponent<CarController>()!;
-        controller.steerAssistance = controller.TCS = controller.ABS = controller.ESP = false;
-        car.GetComponent<CarDynamics>()!.surfaceMaterials[0].rollingFriction = 0.08f;
-        host.RunFrames(25);
-        car.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.None;
-        d.Enabled = true;
-        GameButClick.clutch = false;
         Input.SetAxis("Throttle", 1f);
         try
         {

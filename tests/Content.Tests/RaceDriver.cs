@@ -32,14 +32,16 @@ public sealed class RaceDriver : Behaviour
         if (line == null) return;
         var pos = new Vector2(Transform.Position.X, Transform.Position.Z);
         near = Nearest(pos);
-        float speed = GetComponent<Rigidbody>()?.Velocity.Length() ?? 0f;
+        var velocity = GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
+        float speed = velocity.Length();
         float s = line.Distance[near];
         var (aim, _) = line.PointAt(s + Math.Clamp(6f + speed * 0.7f, 10f, 32f));
         var forward = new Vector2(Transform.Forward.X, Transform.Forward.Z);
         float angle = SignedAngle(forward, aim - pos);
 
-        float wanted = TopSpeed;
-        for (float d = 0f; d <= 90f; d += 3f)
+        // Looks ahead at least as far as it takes to brake from this speed, so a fast car slows in time.
+        float wanted = TopSpeed, ahead = MathF.Max(90f, speed * speed / (2f * Braking) + 20f);
+        for (float d = 0f; d <= ahead; d += 3f)
         {
             var (_, i) = line.PointAt(s + d);
             float k = MathF.Abs(line.Curvature(i, 4));
@@ -54,10 +56,14 @@ public sealed class RaceDriver : Behaviour
         if (stuckSince >= 0f && Time.Now - stuckSince > 2f) { reverseUntil = Time.Now + 2f; stuckSince = -1f; }
         bool reversing = Time.Now < reverseUntil;
 
+        // Still rolling backwards once the backing out is over: the throttle stops the car (in reverse gear
+        // the pedals swap), and then drives it forward; the brake would only drive it further back.
+        bool rollingBack = !reversing && Vector3.Dot(velocity, Transform.Forward) < -0.5f;
+
         float steer = MathEx.Clamp(angle / 15f, -1f, 1f);
         Input.SetAxis("Horizontal", reversing ? -steer : steer);
-        Input.SetAxis("Throttle", !reversing && speed < wanted ? 1f : 0f);
-        Input.SetAxis("Brake", reversing ? 1f : speed > wanted + 3f ? 1f : 0f);
+        Input.SetAxis("Throttle", rollingBack || (!reversing && speed < wanted) ? 1f : 0f);
+        Input.SetAxis("Brake", reversing ? 1f : !rollingBack && speed > wanted + 3f ? 1f : 0f);
     }
 
     /// <summary>The centre-line sample nearest the car: searched near the last one, the whole line at first.</summary>

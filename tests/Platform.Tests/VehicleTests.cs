@@ -228,6 +228,114 @@ public class VehicleTests
         Assert.True(with < without * 0.75f, $"{with} with stability control, {without} without");
     }
 
+    /// <summary>A car set up as a player's career car: no driving aids, no arcade handling.</summary>
+    private static (HeadlessHost host, GameObject car) FlatWithoutAids()
+    {
+        var (host, car) = Flat();
+        var d = car.Driver();
+        d.steerAssistance = d.TCS = d.ABS = d.ESP = false;
+        car.GetComponent<ArcadeHandling>()!.Enabled = false;
+        return (host, car);
+    }
+
+    /// <summary>Holds a steering input for some seconds; returns how far the car turned and its worst slide angle.</summary>
+    private static (float turned, float slide) HoldSteer(HeadlessHost host, GameObject car, float steer, float seconds)
+    {
+        car.Driver().Steer = steer;
+        var meter = new TurnMeter(car);
+        for (int i = 0; i < (int)(seconds * 50); i++) { host.Frame(); meter.Look(); }
+        return (meter.Turned, meter.Slide);
+    }
+
+    [Theory]
+    [InlineData(10f, 0f)]
+    [InlineData(15f, 0f)]
+    [InlineData(20f, 0f)]
+    [InlineData(20f, 0.3f)]
+    public void A_full_steering_press_held_at_hairpin_speed_turns_the_car_through_the_bend_without_spinning_it(float speed, float throttle)
+    {
+        var (host, car) = FlatWithoutAids();
+        using var _ = host;
+        var d = car.Driver();
+        d.Throttle = 1;
+        Assert.True(host.RunUntil(() => car.Drive().velo > speed, 20 * 50));
+        d.Throttle = throttle;
+        var (turned, slide) = HoldSteer(host, car, 1f, 1.7f);
+        Assert.InRange(turned, 30f, 110f); // it turns, and nowhere near half a circle
+        Assert.True(slide < 15f, $"slides {slide:0} degrees");
+        Assert.True(car.Drive().velo > speed * 0.6f, $"keeps going ({car.Drive().velo:0.0} m/s)");
+    }
+
+    [Fact]
+    public void The_steering_turns_the_wheels_at_a_finite_rate_and_centres_them_faster()
+    {
+        var (host, car) = FlatWithoutAids();
+        using var _ = host;
+        var d = car.Driver();
+        var fl = car.GetComponent<CarDynamics>()!.wheels.First(w => w.front);
+        host.RunSeconds(0.5f);
+        d.Steer = 1;
+        host.RunFrames(2); // the input provider is asked after the frame's physics step
+        Assert.InRange(fl.steeringAngle, 0.5f, fl.maxSteeringAngle * 0.02f / d.steerTime + 0.01f);
+        host.RunSeconds(d.steerTime);
+        Assert.Equal(fl.maxSteeringAngle, fl.steeringAngle, 0.01f); // at a standstill the whole lock
+        d.Steer = 0;
+        host.RunSeconds(d.steerReturnTime + 0.02f);
+        Assert.True(d.steerReturnTime < d.steerTime);
+        Assert.Equal(0f, fl.steeringAngle, 0.01f);
+    }
+
+    [Fact]
+    public void Full_steering_gives_less_lock_as_the_speed_rises_and_the_whole_lock_when_switched_off()
+    {
+        var (host, car) = FlatWithoutAids();
+        using var _ = host;
+        var d = car.Driver();
+        var fl = car.GetComponent<CarDynamics>()!.wheels.First(w => w.front);
+        d.Throttle = 1;
+        var locks = new List<float>();
+        foreach (float speed in new[] { 8f, 16f, 24f, 32f })
+        {
+            Assert.True(host.RunUntil(() => car.Drive().velo > speed, 30 * 50));
+            d.Steer = 1;
+            host.RunSeconds(0.4f);
+            locks.Add(fl.steeringAngle);
+            d.Steer = 0;
+            host.RunSeconds(0.4f);
+        }
+        for (int i = 1; i < locks.Count; i++) Assert.True(locks[i] < locks[i - 1], string.Join(", ", locks));
+        Assert.InRange(locks[^1], 5f, 15f);
+
+        d.speedSensitiveSteering = false;
+        d.Steer = 1;
+        host.RunSeconds(0.4f);
+        Assert.Equal(fl.maxSteeringAngle, fl.steeringAngle, 0.01f);
+    }
+
+    [Fact]
+    public void A_spinning_driven_wheel_keeps_pulling_at_its_sliding_grip_instead_of_bouncing_the_engine_off_its_limit()
+    {
+        // Seconds from rest to 15 m/s with three times the torque the tyres can put down, and the highest engine speed.
+        (float seconds, float rpm, float limit) Launch(bool tcs)
+        {
+            var (host, car) = FlatWithoutAids();
+            using var _ = host;
+            car.Driver().TCS = tcs;
+            var drive = car.Drive();
+            drive.maxTorque *= 3f;
+            host.RunSeconds(1);
+            car.Driver().Throttle = 1;
+            float rpm = 0f;
+            int frames = 0;
+            for (; frames < 20 * 50 && drive.velo < 15f; frames++) { host.Frame(); rpm = MathF.Max(rpm, drive.rpm); }
+            return (frames * 0.02f, rpm, drive.maxRPM);
+        }
+        var withAid = Launch(true);
+        var without = Launch(false);
+        Assert.True(without.seconds < withAid.seconds * 1.3f, $"{without.seconds:0.0} s to 15 m/s spinning the wheels, {withAid.seconds:0.0} s with traction control");
+        Assert.True(without.rpm <= without.limit, $"engine at {without.rpm:0} rpm, limit {without.limit:0}");
+    }
+
     [Fact]
     public void The_torque_curve_runs_through_the_tuning_points()
     {

@@ -7,6 +7,10 @@ public enum BodyKind { RearEngine, Sedan, Hatchback, Van, Jeep, Limousine }
 /// The few numbers a car's body, wheels and engine are built from. Lengths are metres in the car's own
 /// frame: x right, y up, z forward, the origin on the ground under the middle of the car. Profile
 /// stations are fractions of the length counted from the rear bumper.
+/// <paramref name="EngineScale"/> multiplies the torque and power of the common engine base that the race's
+/// engine factors scale: it makes the player's car of this model stronger or weaker than that base, while
+/// an opponent's engine is rewritten from the common base during a race. <paramref name="ArcadeGrip"/> is
+/// the sideways grip of the arcade handling, which only opponents drive with.
 /// </summary>
 public sealed record CarSpec(
     int Number, string Model, string DefaultColor, BodyKind Kind,
@@ -14,7 +18,7 @@ public sealed record CarSpec(
     float Nose, float Tail,
     float RearGlassBase, float RoofRear, float RoofFront, float ScreenBase,
     float WheelRadius, float Wheelbase, float FrontAxle,
-    float Mass, float ShiftUpRpm, float[] GearRatios)
+    float Mass, float ShiftUpRpm, float[] GearRatios, float FinalDrive, float EngineScale, float ArcadeGrip)
 {
     /// <summary>Rims are painted on material 0 of cars 3, 4, 7 and 11 and on material 1 of the others.</summary>
     public int RimPaintSlot => Number is 3 or 4 or 7 or 11 ? 0 : 1;

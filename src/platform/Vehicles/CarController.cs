@@ -4,10 +4,13 @@ namespace Platform;
 /// The input provider of a car: the package asks <see cref="GetInput"/> once per frame and applies the
 /// answer itself (smoothing the pedals and steering, shifting towards the target gear). It also holds the
 /// car's driving aids. A game derives one class per kind of driver and overrides only GetInput.
+/// The steering input turns the wheels at a finite rate, and at speed no further than the tyres can use
+/// (<see cref="speedSensitiveSteering"/>), so that a full press of a key steers a fast car through a bend
+/// instead of spinning it. Wheels turned by their own objects are not limited.
 /// </summary>
 public abstract class CarController : Behaviour
 {
-    /// <summary>Steering turns less at speed and leans towards the direction of travel.</summary>
+    /// <summary>Steering assistance: in a slide the front wheels lean towards the direction of travel.</summary>
     public bool steerAssistance = true;
     /// <summary>Traction control: drive force stays within the tyres' grip.</summary>
     public bool TCS = true;
@@ -19,8 +22,17 @@ public abstract class CarController : Behaviour
     public float ESPStrength = 1f;
     /// <summary>Seconds the pedals take from released to fully pressed; 0 applies them at once.</summary>
     public float pedalTime = 0.1f;
-    /// <summary>Seconds the steering takes from centre to full lock.</summary>
-    public float steerTime = 0.2f;
+    /// <summary>Seconds the steering takes from centre to full lock (0 turns it at once).</summary>
+    public float steerTime = 0.3f;
+    /// <summary>Seconds the steering takes from full lock back to centre (0 centres it at once).</summary>
+    public float steerReturnTime = 0.15f;
+    /// <summary>
+    /// At speed, full steering input turns the wheels only as far as the tyres' grip can turn the car, plus
+    /// <see cref="steerSlipAngle"/>; at walking pace it is the wheels' full lock.
+    /// </summary>
+    public bool speedSensitiveSteering = true;
+    /// <summary>Degrees of steering allowed beyond the angle the tyres' grip can hold at the car's speed.</summary>
+    public float steerSlipAngle = 8f;
 
     /// <summary>The car's drivetrain (found on the same object).</summary>
     public Drivetrain? drivetrain;
@@ -62,10 +74,12 @@ public abstract class CarController : Behaviour
     internal void Smooth(float dt)
     {
         float pedal = pedalTime > 0f ? dt / pedalTime : 1f;
-        float steer = steerTime > 0f ? dt / steerTime : 2f;
         throttle = MathEx.MoveTowards(throttle, rawThrottle, pedal);
         brake = MathEx.MoveTowards(brake, rawBrake, pedal);
         handbrake = MathEx.MoveTowards(handbrake, rawHandbrake, pedal);
-        steering = MathEx.MoveTowards(steering, rawSteer, steer);
+        // Towards the centre (or across it) at the return rate, away from it at the steering rate.
+        bool returning = MathF.Abs(rawSteer) < MathF.Abs(steering) || rawSteer * steering < 0f;
+        float time = returning ? steerReturnTime : steerTime;
+        steering = MathEx.MoveTowards(steering, rawSteer, time > 0f ? dt / time : 2f);
     }
 }

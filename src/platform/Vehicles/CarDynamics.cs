@@ -169,9 +169,10 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             wheelTorque = drivetrain.Step(dt, throttle, brake, clutchInput, drivenRpm, out brakePedal, groundRpm);
         }
 
-        // Steering: the package's angle, added to each wheel object's own rotation.
+        // Steering: the package's angle, added to each wheel object's own rotation. The input turns the
+        // wheels no further than the tyres can use at this speed; the assistance counter-steers a slide.
         bool assist = controller?.steerAssistance ?? false;
-        float steerScale = assist ? MathEx.Lerp(1f, 0.35f, MathF.Abs(velo) / 45f) : 1f;
+        float usableLock = controller is { speedSensitiveSteering: true } ? UsableLock(MathF.Abs(velo), controller.steerSlipAngle) : float.MaxValue;
         float counter = 0f;
         if (assist && MathF.Abs(velo) > 3f)
         {
@@ -181,7 +182,7 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             if (MathF.Abs(slip) > 4f) counter = MathEx.Clamp(slip - MathF.Sign(slip) * 4f, -15f, 15f) * 0.5f;
         }
         foreach (var w in wheels)
-            w.steeringAngle = w.maxSteeringAngle > 0f ? MathEx.Clamp(steer * w.maxSteeringAngle * steerScale + counter, -w.maxSteeringAngle, w.maxSteeringAngle) : 0f;
+            w.steeringAngle = w.maxSteeringAngle > 0f ? MathEx.Clamp(steer * MathF.Min(w.maxSteeringAngle, usableLock) + counter, -w.maxSteeringAngle, w.maxSteeringAngle) : 0f;
 
         // Suspension rays.
         var down = -up;
@@ -270,9 +271,11 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             {
                 s.drive = drive;
                 s.boundLong = MathF.Min(brakeForce + rolling, fmax) * dt;
+                // Sideways the tyre has what its friction circle leaves over from driving and braking; a
+                // spinning tyre drives at its sliding grip and keeps the rest, so it slides wide, it does not
+                // lose the car.
                 float used = MathF.Min(MathF.Abs(drive) + brakeForce, fmax);
                 float lateral = MathF.Sqrt(MathF.Max(0f, fmax * fmax - used * used));
-                if (s.spinning) lateral *= 0.5f;
                 s.boundSide = MathF.Max(lateral, fmax * 0.2f) * lateralBoost * dt;
             }
             w.slipping = s.locked || s.spinning;
@@ -310,12 +313,44 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
                 float rolling = Vector3.Dot(PointVelocity(body, steps[i].point, com), steps[i].forward) / MathF.Max(w.radius, 0.01f);
                 w.groundAngularVelocity = rolling;
                 if (steps[i].locked) w.angularVelocity = 0f;
-                else if (steps[i].spinning) w.angularVelocity = rolling + MathF.Sign(steps[i].drive) * 15f;
+                else if (steps[i].spinning) w.angularVelocity = rolling + MathF.Sign(steps[i].drive) * SpinExcess(rolling);
                 else w.angularVelocity = rolling;
                 w.spinAngle = (w.spinAngle + w.angularVelocity * dt) % (MathF.PI * 2f);
             }
             w.UpdateModel();
         }
+    }
+
+    /// <summary>
+    /// The steering angle in degrees that the tyres can use at a speed (units per second): the angle that
+    /// turns the car on the tightest circle its grip holds (sideways acceleration g × grip), plus slip
+    /// degrees; more lock would only scrub the front or spin the car.
+    /// </summary>
+    public float UsableLock(float speed, float slip)
+    {
+        if (speed < 1f) return float.MaxValue;
+        float grip = 0f; int n = 0;
+        foreach (var w in wheels)
+        {
+            if (!w.front) continue;
+            grip += w.grip * (w.onGround ? Surface(w.groundCollider).grip : 1f); n++;
+        }
+        if (n == 0) return float.MaxValue;
+        float accel = 9.81f * grip / n;
+        return MathF.Atan(wheelBase * accel / (speed * speed)) * MathEx.Rad2Deg + slip;
+    }
+
+    /// <summary>
+    /// How much faster than the ground a spinning driven wheel turns (rad/s): up to 15, but never so fast
+    /// that it takes the engine past its rev limit, where the engine would stop driving for a step and the
+    /// tyre would grip and spin by turns instead of pulling steadily at its sliding grip.
+    /// </summary>
+    private float SpinExcess(float rolling)
+    {
+        const float most = 15f;
+        if (drivetrain == null || drivetrain.TotalRatio == 0f) return most;
+        float limit = drivetrain.maxRPM * 0.97f * MathF.PI / 30f / MathF.Abs(drivetrain.TotalRatio);
+        return MathEx.Clamp(limit - MathF.Abs(rolling), 0f, most);
     }
 
     /// <summary>Keeps the car's turning close to what the steered wheels ask for.</summary>
