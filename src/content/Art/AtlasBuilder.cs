@@ -3,7 +3,7 @@ namespace Content.Art;
 /// <summary>A sprite to put into an atlas: its name, size in pixels and how to draw it.</summary>
 public sealed record SpriteRecipe(string Name, int Width, int Height, Action<Painter> Draw);
 
-/// <summary>Packs sprites into one texture row by row (tallest first) and names their rectangles.</summary>
+/// <summary>Packs sprites into one texture row by row (tallest first) and names their rectangles; the sprites are painted when the texture's pixels are first needed.</summary>
 public static class AtlasBuilder
 {
     private const int Padding = 2;
@@ -23,15 +23,21 @@ public static class AtlasBuilder
         }
         int height = 1;
         while (height < y + rowHeight + Padding) height *= 2;
-        var texture = new Texture2D(width, height, name) { WrapMode = WrapMode.Clamp };
+        // The sprites are drawn when the picture is first needed (drawn or read); their places are known now.
+        var texture = new Texture2D(width, height, name, t =>
+        {
+            foreach (var s in sprites)
+            {
+                var (px, py) = places[s.Name];
+                s.Draw(new Painter(t, px, py, s.Width, s.Height));
+            }
+        }) { WrapMode = WrapMode.Clamp };
         var atlas = new UiAtlas(name, texture);
         foreach (var s in sprites)
         {
             var (px, py) = places[s.Name];
-            s.Draw(new Painter(texture, px, py, s.Width, s.Height));
             atlas.Add(s.Name, new Rect(px, py, s.Width, s.Height));
         }
-        texture.Apply();
         return atlas;
     }
 }

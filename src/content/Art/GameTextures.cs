@@ -139,9 +139,15 @@ public static class GameTextures
     /// </summary>
     public static Texture2D Minimap(string trackName)
     {
+        var half = TrackLayout.RegionHalfSize;
+        return new Texture2D((int)(half.X / 2f), (int)(half.Y / 2f), "Minimap " + trackName, t => PaintMinimap(t, trackName)) { WrapMode = WrapMode.Clamp };
+    }
+
+    /// <summary>Draws the track's line, with a dark edge, and its start on the minimap picture.</summary>
+    private static void PaintMinimap(Texture2D t, string trackName)
+    {
         var layout = TrackLibrary.Layout(trackName)!;
         var half = TrackLayout.RegionHalfSize;
-        var t = new Texture2D((int)(half.X / 2f), (int)(half.Y / 2f), "Minimap " + trackName) { WrapMode = WrapMode.Clamp };
         var p = new Painter(t);
         var lo = TrackLayout.RegionCentre - half;
         Vector2 Map(Vector2 q) => new((q.X - lo.X) / 4f, t.Height - (q.Y - lo.Y) / 4f);
@@ -151,7 +157,5 @@ public static class GameTextures
         for (int i = 0; i < last; i += 2) p.Line(Map(line.At(i)), Map(line.At(Math.Min(i + 2, line.Closed ? i + 2 : line.Count - 1))), 3f, Color.White);
         var start = layout.Gates[0].Position;
         p.Circle(Map(new Vector2(start.X, start.Z)).X, Map(new Vector2(start.X, start.Z)).Y, 3.5f, new Color(1f, 0.72f, 0.1f));
-        t.Apply();
-        return t;
     }
 }

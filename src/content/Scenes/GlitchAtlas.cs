@@ -22,20 +22,24 @@ public static class GlitchAtlas
 
     private static UiAtlas Build()
     {
-        var texture = new Texture2D(Size, Size, "Glitch") { FilterMode = FilterMode.Point, WrapMode = WrapMode.Clamp };
-        var built = new UiAtlas("Glitch", texture);
-        var rng = new Random(1407);
+        var places = new Rect[Sprites.Length];
         int x = 0, top = 0, rowHeight = 0;
         for (int i = 0; i < Sprites.Length; i++)
         {
             var (w, h) = Sprites[i];
             if (x + w > Size) { x = 0; top += rowHeight + 2; rowHeight = 0; }
-            Paint(texture, x, top, w, h, rng);
-            built.Add((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Rect(x, top, w, h));
+            places[i] = new Rect(x, top, w, h);
             x += w + 2;
             rowHeight = Math.Max(rowHeight, h);
         }
-        texture.Apply();
+        // The marks are drawn, in sprite order from the one seed, when the picture is first needed.
+        var texture = new Texture2D(Size, Size, "Glitch", t =>
+        {
+            var rng = new Random(1407);
+            foreach (var r in places) Paint(t, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, rng);
+        }) { FilterMode = FilterMode.Point, WrapMode = WrapMode.Clamp };
+        var built = new UiAtlas("Glitch", texture);
+        for (int i = 0; i < places.Length; i++) built.Add((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), places[i]);
         return built;
     }
 

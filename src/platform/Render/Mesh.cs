@@ -68,21 +68,46 @@ public sealed class Mesh
 public enum FilterMode { Point, Bilinear, Trilinear }
 public enum WrapMode { Repeat, Clamp }
 
-/// <summary>An RGBA8 image in memory (row 0 is the bottom row). The renderer uploads it on first use.</summary>
+/// <summary>
+/// An RGBA8 image in memory (row 0 is the bottom row). The renderer uploads it on first use. A texture made
+/// with a paint function is drawn the first time its pixels are read or written, so a picture that nothing
+/// shows (a run with no window) costs only its size.
+/// </summary>
 public sealed class Texture2D
 {
-    public Texture2D(int width, int height, string name = "Texture")
+    private readonly byte[] pixels;
+    private Action<Texture2D>? paint;
+
+    /// <param name="paint">Draws the picture into the texture when its pixels are first needed; null for a blank texture.</param>
+    public Texture2D(int width, int height, string name = "Texture", Action<Texture2D>? paint = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
         Width = width; Height = height; Name = name;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
+        this.paint = paint;
     }
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>RGBA bytes, row by row from the bottom.</summary>
-    public byte[] Pixels { get; }
+
+    /// <summary>RGBA bytes, row by row from the bottom (painted first if the texture was made with a paint function).</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (paint != null)
+            {
+                var p = paint;
+                paint = null;
+                p(this);
+            }
+            return pixels;
+        }
+    }
+
+    /// <summary>Whether the paint function still waits for the pixels to be needed.</summary>
+    public bool IsPaintPending => paint != null;
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
     public WrapMode WrapMode { get; set; } = WrapMode.Repeat;
     public int Version { get; private set; }
@@ -90,15 +115,17 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= Width || (uint)y >= Height) return;
+        var p = Pixels;
         int i = (y * Width + x) * 4;
-        Pixels[i] = ToByte(c.R); Pixels[i + 1] = ToByte(c.G); Pixels[i + 2] = ToByte(c.B); Pixels[i + 3] = ToByte(c.A);
+        p[i] = ToByte(c.R); p[i + 1] = ToByte(c.G); p[i + 2] = ToByte(c.B); p[i + 3] = ToByte(c.A);
     }
 
     public Color GetPixel(int x, int y)
     {
         x = Math.Clamp(x, 0, Width - 1); y = Math.Clamp(y, 0, Height - 1);
+        var p = Pixels;
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }
 
     /// <summary>Call after changing pixels of a texture already drawn.</summary>
