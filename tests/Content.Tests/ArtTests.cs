@@ -83,6 +83,31 @@ public class ArtTests
         }
     }
 
+    /// <summary>
+    /// An atlas names its sprites' places at once and paints them only when its picture is first needed
+    /// (a race with no window never needs it): then each sprite once, into its own place.
+    /// </summary>
+    [Fact]
+    public void An_atlas_knows_its_sprites_at_once_and_paints_each_once_into_its_place_when_first_needed()
+    {
+        var drawn = new List<(string name, int x, int y, int w, int h)>();
+        SpriteRecipe Recipe(string name, int w, int h) => new(name, w, h, p =>
+        {
+            drawn.Add((name, p.AreaX, p.AreaY, p.Width, p.Height));
+            p.Fill(Color.White);
+        });
+        var atlas = AtlasBuilder.Build("Probe", new[] { Recipe("low", 40, 10), Recipe("tall", 20, 30), Recipe("wide", 200, 12) }, width: 256);
+        Assert.Empty(drawn);
+        AssertPacked(atlas, Array.Empty<string>());
+        var places = new[] { "low", "tall", "wide" }.ToDictionary(n => n, n => atlas.GetSprite(n)!.Value);
+        Assert.Empty(drawn);
+        AssertPacked(atlas, places.Keys);
+        Assert.Equal(3, drawn.Count);
+        foreach (var (name, x, y, w, h) in drawn) Assert.Equal(places[name], new Rect(x, y, w, h));
+        _ = atlas.Texture.Pixels;
+        Assert.Equal(3, drawn.Count);
+    }
+
     [Fact]
     public void Career_days_loading_frames_and_effect_textures_exist_and_differ()
     {

@@ -116,6 +116,75 @@ public class PhysicsTests
         Assert.InRange(box.Transform.Position.Y, 2.4f, 2.6f);
     }
 
+    /// <summary>A flat square of triangles at the given height, 100 m across.</summary>
+    private static Mesh Square(float y)
+    {
+        var mesh = new Mesh { Vertices = new[] { new Vector3(-50, y, -50), new Vector3(-50, y, 50), new Vector3(50, y, 50), new Vector3(50, y, -50) } };
+        mesh.SubMeshes.Add(new[] { 0, 1, 2, 0, 2, 3 });
+        return mesh;
+    }
+
+    /// <summary>
+    /// Colliders share the collision triangles of one mesh (worked out ahead on another thread, or by the
+    /// first collider); each still answers at its own place, and a mesh that is changed, in any of the ways a
+    /// mesh can be, is taken as it is now, never as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("new vertex array")]
+    [InlineData("vertices edited, then marked changed")]
+    [InlineData("new triangle list")]
+    [InlineData("scaled object")]
+    public void Triangle_mesh_colliders_share_a_mesh_and_follow_its_changes(string change)
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        var mesh = Square(0f);
+        var worker = new Thread(() => MeshCollider.Prepare(mesh));
+        worker.Start();
+        worker.Join();
+        var near = new GameObject("Near");
+        var far = new GameObject("Far");
+        far.Transform.Position = new Vector3(500, 0, 0);
+        near.AddComponent<MeshCollider>().Mesh = mesh;
+        far.AddComponent<MeshCollider>().Mesh = mesh;
+        Assert.True(Physics.Raycast(new Vector3(3, 10, -7), -Vector3.UnitY, out var hit));
+        Assert.Equal(10f, hit.Distance, 0.01f);
+        Assert.True(Physics.Raycast(new Vector3(503, 10, -7), -Vector3.UnitY, out hit));
+        Assert.Equal(10f, hit.Distance, 0.01f);
+
+        float expected = 7f;
+        switch (change)
+        {
+            case "new vertex array":
+                mesh.Vertices = Square(3f).Vertices;
+                break;
+            case "vertices edited, then marked changed":
+                for (int i = 0; i < mesh.Vertices.Length; i++) mesh.Vertices[i].Y = 3f;
+                mesh.MarkChanged();
+                break;
+            case "new triangle list":
+                // Only the half of the square at x below z is left.
+                mesh.SubMeshes[0] = new[] { 0, 1, 2 };
+                expected = -1f;
+                break;
+            case "scaled object":
+                mesh.Vertices = Square(1.5f).Vertices;
+                far.Transform.LocalScale = new Vector3(1f, 2f, 1f);
+                break;
+        }
+        far.GetComponent<MeshCollider>()!.Mesh = mesh;
+        host.Frame();
+        bool hits = Physics.Raycast(new Vector3(503, 10, -7), -Vector3.UnitY, out hit);
+        if (expected < 0f) Assert.False(hits, change);
+        else
+        {
+            Assert.True(hits, change);
+            Assert.Equal(expected, hit.Distance, 0.01f);
+        }
+        // The collider left alone keeps the mesh as it was built for it.
+        Assert.True(Physics.Raycast(new Vector3(3, 10, -7), -Vector3.UnitY, out hit));
+        Assert.Equal(10f, hit.Distance, 0.01f);
+    }
+
     [Fact]
     public void A_convex_mesh_body_rests_on_its_hull()
     {

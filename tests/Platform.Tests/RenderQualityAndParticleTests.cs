@@ -79,4 +79,38 @@ public class RenderQualityAndParticleTests
             Assert.True(Vector3.Dot(Vector3.Normalize(p.Velocity), Vector3.UnitX) >= MathF.Cos(10f * MathEx.Deg2Rad) - 1e-4f);
         }
     }
+
+    /// <summary>
+    /// A texture made with a paint function is painted once, at the first read or write of its pixels by
+    /// any way in (the pixel array, one pixel read, one pixel written), and the painting itself sees and
+    /// writes the texture normally; until then it holds its size only.
+    /// </summary>
+    [Theory]
+    [InlineData("pixels")]
+    [InlineData("get pixel")]
+    [InlineData("set pixel")]
+    public void A_painted_texture_is_painted_once_when_its_pixels_are_first_needed(string firstUse)
+    {
+        int painted = 0;
+        var t = new Texture2D(4, 2, "Painted", tex =>
+        {
+            painted++;
+            tex.SetPixel(1, 0, Color.Red);
+            Assert.Equal(Color.Red, tex.GetPixel(1, 0));
+        });
+        Assert.Equal((4, 2), (t.Width, t.Height));
+        Assert.True(t.IsPaintPending);
+        Assert.Equal(0, painted);
+        switch (firstUse)
+        {
+            case "pixels": Assert.Equal(255, t.Pixels[4]); break;
+            case "get pixel": Assert.Equal(Color.Red, t.GetPixel(1, 0)); break;
+            case "set pixel": t.SetPixel(2, 1, Color.White); break;
+        }
+        Assert.False(t.IsPaintPending);
+        Assert.Equal(Color.Red, t.GetPixel(1, 0));
+        t.SetPixel(1, 0, Color.Clear);
+        Assert.Equal(Color.Clear, t.GetPixel(1, 0));
+        Assert.Equal(1, painted);
+    }
 }

@@ -74,10 +74,13 @@ public sealed class TrackMeshes
         BuildRoad(road, layout, hw);
         BuildKerbs(road, line, hw);
         BuildBarriers(road, line, hw + TrackLayout.BarrierOffset, collider);
+        var barrierCollider = collider.Build(name + " barrier collider");
+        // The barriers' collision triangles too, as the unscaled "Barriers" object will ask for them.
+        MeshCollider.Prepare(barrierCollider);
         return new TrackMeshes
         {
             Road = road.Build(name + " road", TrackMaterials.Road()),
-            BarrierCollider = collider.Build(name + " barrier collider"),
+            BarrierCollider = barrierCollider,
             Ground = BuildGround(min, max).Build(name + " ground", TrackMaterials.Ground()),
             GroundBounds = (min, max),
             Scenery = TrackScenery.Build(layout, cells).Build(name + " scenery", TrackMaterials.Scenery()),

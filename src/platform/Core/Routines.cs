@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 
 namespace Platform;
 
@@ -19,16 +18,22 @@ public static class Wait
 
     // A wait holds nothing but its length, so routines that wait the same time in a loop share one
     // instance instead of making one at every wait. A few hundred lengths are kept; others are made fresh.
+    // The tables are keyed by the length's bits: a plain table under a lock costs far less on first use
+    // than a concurrent one, and routines ask from one thread almost always.
     private const int CachedWaits = 256;
-    private static readonly ConcurrentDictionary<float, WaitSeconds> scaledWaits = new();
-    private static readonly ConcurrentDictionary<float, WaitRealtime> realtimeWaits = new();
+    private static readonly Dictionary<int, WaitSeconds> scaledWaits = new();
+    private static readonly Dictionary<int, WaitRealtime> realtimeWaits = new();
 
-    private static T Cached<T>(ConcurrentDictionary<float, T> cache, float seconds, Func<float, T> make)
+    private static T Cached<T>(Dictionary<int, T> cache, float seconds, Func<float, T> make)
     {
-        if (cache.TryGetValue(seconds, out var wait)) return wait;
-        wait = make(seconds);
-        if (cache.Count < CachedWaits) cache.TryAdd(seconds, wait);
-        return wait;
+        int key = BitConverter.SingleToInt32Bits(seconds);
+        lock (cache)
+        {
+            if (cache.TryGetValue(key, out var wait)) return wait;
+            wait = make(seconds);
+            if (cache.Count < CachedWaits) cache.Add(key, wait);
+            return wait;
+        }
     }
     /// <summary>Resumes right after the next physics step's FixedUpdate.</summary>
     public static readonly object NextPhysicsStep = new WaitFixedMarker();
