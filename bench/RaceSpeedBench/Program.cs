@@ -7,7 +7,8 @@ using Game;
 // Whole quick races with no window, one after another in one process: each from the scene's build to the
 // player's results, the player's car driven by the tests' race driver. Prints simulated seconds per wall
 // second for each race (the first one pays for whatever the process does on first use), the scene's build
-// time, and the working set and managed heap after each race.
+// time, the time the main thread spent compiling code during the race, and the working set and managed
+// heap after each race.
 //   dotnet run -c Release --project bench/RaceSpeedBench -- [--races N] [--delta SECONDS] [--menu SECONDS]
 int races = 3;
 float delta = 0.02f, menuSeconds = 0f;
@@ -42,6 +43,7 @@ int failed = 0;
 for (int race = 1; race <= races; race++)
 {
     using var host = NewHost(delta);
+    var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
     var wall = Stopwatch.StartNew();
     host.LoadScene(QuickRace.Scene);
     double buildMs = wall.Elapsed.TotalMilliseconds;
@@ -55,10 +57,11 @@ for (int race = 1; race <= races; race++)
         finished = QuickRace.Finished;
     }
     double seconds = wall.Elapsed.TotalSeconds, simulated = (double)Time.Now - simStart;
+    double compileMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds;
     QuickRace.ReleaseAxes();
     if (!finished) failed++;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"race {race}: {simulated / seconds:0}x real time ({simulated:0.0} s simulated in {seconds:0.00} s, scene built in {buildMs:0} ms{(finished ? "" : ", NOT FINISHED")}); {Memory()}"));
+        $"race {race}: {simulated / seconds:0}x real time ({simulated:0.0} s simulated in {seconds:0.00} s, scene built in {buildMs:0} ms, {compileMs:0} ms compiling on the main thread{(finished ? "" : ", NOT FINISHED")}); {Memory()}"));
 }
 Console.WriteLine($"process: {process.Elapsed.TotalSeconds:0.0} s");
 return failed == 0 ? 0 : 1;

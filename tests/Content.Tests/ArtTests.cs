@@ -108,6 +108,52 @@ public class ArtTests
         Assert.Equal(3, drawn.Count);
     }
 
+    /// <summary>
+    /// The loading screen's pictures are drawn clamped at their edges (so that one shader of the graphics
+    /// driver draws them all); they look as they would repeated because opposite edges match: the wheel's
+    /// tyre meets them alike, the bar is plain, and the dot ring lies on clear texels, in the part of its
+    /// power-of-two texture that the screen shows.
+    /// </summary>
+    [Fact]
+    public void The_loading_pictures_look_the_same_clamped_as_repeated()
+    {
+        static bool SameEdges(Texture2D t)
+        {
+            for (int i = 0; i < t.Height; i++) if (t.GetPixel(0, i) != t.GetPixel(t.Width - 1, i)) return false;
+            for (int i = 0; i < t.Width; i++) if (t.GetPixel(i, 0) != t.GetPixel(i, t.Height - 1)) return false;
+            return true;
+        }
+        foreach (var wheel in Content.Scenes.LoaderArt.WheelFrames())
+        {
+            Assert.Equal(WrapMode.Clamp, wheel.WrapMode);
+            Assert.True(SameEdges(wheel), "a wheel frame's opposite edges differ");
+        }
+        var bar = Content.Scenes.LoaderArt.Bar().Texture;
+        Assert.Equal(WrapMode.Clamp, bar.WrapMode);
+        Assert.True(SameEdges(bar));
+
+        var dots = Content.Scenes.LoaderArt.Dots();
+        Assert.Equal(WrapMode.Clamp, dots.WrapMode);
+        Assert.True(dots.Width == dots.Height && (dots.Width & (dots.Width - 1)) == 0, "the dot ring's texture is a power of two across");
+        var uv = Content.Scenes.LoaderArt.DotsUv;
+        int x0 = (int)(uv.X * dots.Width), x1 = (int)(uv.XMax * dots.Width);
+        int top0 = (int)(uv.Y * dots.Height), top1 = (int)(uv.YMax * dots.Height);
+        Assert.Equal(Content.Scenes.LoaderArt.DotsSize, x1 - x0);
+        Assert.Equal(Content.Scenes.LoaderArt.DotsSize, top1 - top0);
+        int drawn = 0;
+        for (int y = 0; y < dots.Height; y++)
+            for (int x = 0; x < dots.Width; x++)
+            {
+                int top = dots.Height - 1 - y;
+                bool shown = x >= x0 && x < x1 && top >= top0 && top < top1;
+                bool edge = x == x0 || x == x1 - 1 || top == top0 || top == top1 - 1;
+                var c = dots.GetPixel(x, y);
+                if (!shown || edge) Assert.True(c.A == 0f, $"texel ({x}, {y}) of the dot ring's texture is not clear");
+                else if (c.A > 0f) drawn++;
+            }
+        Assert.True(drawn > 8 * 150, "the eight dots are drawn");
+    }
+
     [Fact]
     public void Career_days_loading_frames_and_effect_textures_exist_and_differ()
     {

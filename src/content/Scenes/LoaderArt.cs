@@ -23,7 +23,9 @@ public static class LoaderArt
     private static Texture2D Wheel(float turnDegrees)
     {
         const int n = 128;
-        var t = new Texture2D(n, n, "Wheel");
+        // Clamped like the backdrop, so one shader of the graphics driver draws both; the tyre's outer ring
+        // meets opposite edges alike, so the wheel looks the same either way.
+        var t = new Texture2D(n, n, "Wheel") { WrapMode = WrapMode.Clamp };
         var tyre = new Color(0.12f, 0.12f, 0.13f);
         var rim = new Color(0.78f, 0.8f, 0.82f);
         for (int y = 0; y < n; y++)
@@ -40,10 +42,19 @@ public static class LoaderArt
         return t;
     }
 
+    /// <summary>The dot ring's picture, <see cref="DotsSize"/> pixels square, in the bottom left of its texture (<see cref="DotsUv"/>).</summary>
+    public const int DotsSize = 96;
+    /// <summary>
+    /// Where the dot ring lies in its texture. The texture is a power of two across, clamped and filtered like
+    /// the wheel and the backdrop, so that the graphics driver draws all three with one shader; the rest of it
+    /// is clear, as the ring's own border is, so the ring looks as it would on a texture of its own size.
+    /// </summary>
+    public static readonly Rect DotsUv = new(0f, 1f - DotsSize / 128f, DotsSize / 128f, DotsSize / 128f);
+
     private static Texture2D BuildDots()
     {
-        const int n = 96;
-        var t = new Texture2D(n, n, "Dots");
+        const int n = DotsSize;
+        var t = new Texture2D(128, 128, "Dots") { WrapMode = WrapMode.Clamp };
         for (int i = 0; i < 8; i++)
         {
             float a = i * 45f * MathEx.Deg2Rad;
@@ -72,7 +83,7 @@ public static class LoaderArt
 
     private static UiAtlas BuildBar()
     {
-        var t = new Texture2D(8, 8, "Bar");
+        var t = new Texture2D(8, 8, "Bar") { WrapMode = WrapMode.Clamp };
         for (int y = 0; y < 8; y++) for (int x = 0; x < 8; x++) t.SetPixel(x, y, Color.White);
         return new UiAtlas("Bar", t).Add("Bar", new Rect(0, 0, 8, 8));
     }

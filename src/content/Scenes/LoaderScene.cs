@@ -28,6 +28,7 @@ public static class LoaderScene
         dots.Transform.LocalPosition = new Vector3(560f, -300f, 0f);
         var dotsTexture = dots.AddComponent<UiTexture>();
         dotsTexture.Texture = LoaderArt.Dots();
+        dotsTexture.UvRect = LoaderArt.DotsUv;
         dotsTexture.Width = dotsTexture.Height = 72f;
         dots.AddComponent<LoadingDotsRotate>();
 

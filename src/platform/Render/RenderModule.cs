@@ -20,7 +20,7 @@ public sealed class RenderModule : EngineModule
     private static readonly Comparison<Transparent> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    private bool ready;
+    private bool ready, litLoaded, unlitLoaded;
     private RlMaterial lit, unlit;
     private int litTexLoc, unlitTexLoc, lightDirLoc, lightColorLoc, ambientLoc;
     private RlTexture white, dot;
@@ -101,7 +101,7 @@ public sealed class RenderModule : EngineModule
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront); // our front faces wind clockwise on screen, the card's anticlockwise: cull the card's front
-        SetLight();
+        lightSet = false;
 
         var eye = camera.Transform.Position;
         var frustum = Frustum.Of(camera);
@@ -166,8 +166,12 @@ public sealed class RenderModule : EngineModule
         return mesh != null && mesh.SubMeshCount > 0 ? mesh : null;
     }
 
+    /// <summary>Whether this camera's light has been handed to the lit shader yet (it is, before its first lit part).</summary>
+    private bool lightSet;
+
     private void SetLight()
     {
+        lightSet = true;
         var light = Light.Active;
         var dir = light != null ? MathEx.SafeNormalize(light.Direction) : RenderSettings.DefaultLightDirection;
         var lc = light != null ? light.Color * light.Intensity : Color.White;
@@ -182,11 +186,18 @@ public sealed class RenderModule : EngineModule
         var part = GpuMeshes.Get(mesh).Parts[slot];
         if (part.VertexCount == 0) return;
         RenderStats.Sent(part.TriangleCount);
-        var material = m.Shader == "Unlit" ? unlit : lit;
+        bool unlitPart = m.Shader == "Unlit";
+        if (unlitPart) { if (!unlitLoaded) LoadUnlit(); }
+        else
+        {
+            if (!litLoaded) LoadLit();
+            if (!lightSet) SetLight();
+        }
+        var material = unlitPart ? unlit : lit;
         material.Maps[0].Color = RaylibDrawing2D.ToRlColor(m.Color);
         material.Maps[0].Texture = m.Texture != null ? GpuTextures.Get(m.Texture) : white;
         var transform = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
-        Raylib.SetShaderValue(material.Shader, m.Shader == "Unlit" ? unlitTexLoc : litTexLoc, transform, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(material.Shader, unlitPart ? unlitTexLoc : litTexLoc, transform, ShaderUniformDataType.Vec4);
         Raylib.DrawMesh(part, material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
     }
 
@@ -200,6 +211,7 @@ public sealed class RenderModule : EngineModule
             if (!emitter.IsActiveAndEnabled || emitter.ParticleCount == 0) continue;
             if ((camera.CullingMask & (1 << (emitter.GameObject.Layer & 31))) == 0) continue;
             if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); Rlgl.DisableDepthMask(); any = true; }
+            if (dot.Id == 0) LoadDot();
             Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(dot.Id);
             Rlgl.Begin(7); // quads
@@ -232,19 +244,36 @@ public sealed class RenderModule : EngineModule
 
     // ---- Set-up ----
 
+    // The mesh shaders are compiled when a mesh of their kind is first drawn, and the particle texture made
+    // when particles are first drawn: the screens before the first 3D scene (the loader, the logo) draw none,
+    // and on a first start every shader the graphics driver compiles costs time on screen.
     private unsafe void Load()
     {
         ready = true;
         lit = Raylib.LoadMaterialDefault();
-        lit.Shader = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.LitFragment);
         unlit = Raylib.LoadMaterialDefault();
-        unlit.Shader = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        white = lit.Maps[0].Texture;
+    }
+
+    private void LoadLit()
+    {
+        litLoaded = true;
+        lit.Shader = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.LitFragment);
         litTexLoc = Raylib.GetShaderLocation(lit.Shader, "texTransform");
-        unlitTexLoc = Raylib.GetShaderLocation(unlit.Shader, "texTransform");
         lightDirLoc = Raylib.GetShaderLocation(lit.Shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(lit.Shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(lit.Shader, "ambient");
-        white = lit.Maps[0].Texture;
+    }
+
+    private void LoadUnlit()
+    {
+        unlitLoaded = true;
+        unlit.Shader = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        unlitTexLoc = Raylib.GetShaderLocation(unlit.Shader, "texTransform");
+    }
+
+    private void LoadDot()
+    {
         var image = Raylib.GenImageGradientRadial(32, 32, 0.2f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -261,9 +290,11 @@ public sealed class RenderModule : EngineModule
         post.Release();
         GpuTargets.ReleaseAll();
 
-        Raylib.UnloadShader(lit.Shader);
-        Raylib.UnloadShader(unlit.Shader);
-        Raylib.UnloadTexture(dot);
+        if (litLoaded) Raylib.UnloadShader(lit.Shader);
+        if (unlitLoaded) Raylib.UnloadShader(unlit.Shader);
+        if (dot.Id != 0) Raylib.UnloadTexture(dot);
+        litLoaded = unlitLoaded = false;
+        dot = default;
     }
 
     /// <summary>Ascending depth; cameras of equal depth keep their order (a stable sort that allocates nothing).</summary>

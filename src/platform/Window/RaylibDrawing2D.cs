@@ -2,6 +2,7 @@ using System.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Platform;
 
@@ -31,6 +32,7 @@ internal sealed class RaylibDrawing2D : IDrawing2D
     private readonly Dictionary<int, Glyph> glyphs = new();
     private readonly Stack<Rect> clips = new();
     private bool dirty;
+    private readonly RlTexture shapes, defaultShapes;
 
     public RaylibDrawing2D() : this(FontCatalog.FindAndRead()) { }
 
@@ -51,6 +53,17 @@ internal sealed class RaylibDrawing2D : IDrawing2D
         wanted = new HashSet<int>[faces.Count];
         for (int i = 0; i < faces.Count; i++) wanted[i] = new HashSet<int>();
         if (faces.Count > 0) faceBytes[0] = found.FirstFace;
+        // Filled and outlined rectangles are drawn from one white texel. The window library's own texel
+        // repeats at its edges; this one is clamped and unfiltered, as the glitch sprites are drawn: white is
+        // white either way, and the graphics driver then makes one shader for both kinds of drawing instead of
+        // one for each (on a software renderer each costs a visible moment at its first use).
+        defaultShapes = Raylib.GetShapesTexture();
+        var white = Raylib.GenImageColor(1, 1, RlColor.White);
+        shapes = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+        Raylib.SetTextureFilter(shapes, TextureFilter.Point);
+        Raylib.SetTextureWrap(shapes, TextureWrap.Clamp);
+        Raylib.SetShapesTexture(shapes, new Rectangle(0, 0, 1, 1));
         Want(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~");
     }
 
@@ -223,6 +236,8 @@ internal sealed class RaylibDrawing2D : IDrawing2D
     /// <summary>Frees the font atlases (the window is closing).</summary>
     public void Release()
     {
+        Raylib.SetShapesTexture(defaultShapes, new Rectangle(0, 0, 1, 1));
+        Raylib.UnloadTexture(shapes);
         for (int i = 0; i < fonts.Length; i++) if (loaded[i]) Raylib.UnloadFont(fonts[i]);
         Array.Clear(loaded);
         GpuTextures.ReleaseAll();
