@@ -12,7 +12,9 @@ using Game.Race;
 // lap, each seen from behind and above the road as the chase camera sees it, while the opponents drive on.
 // At each point: the median frame time over 40 uncapped frames, the main thread's processor time per frame
 // (which other programs on a busy machine do not lengthen; the software renderer shades vertices and clips
-// triangles on this thread), the draw calls, the triangles sent (the renderer's own count) and the
+// triangles on this thread), the processor time of all the process's threads per frame (the software
+// renderer's pixel work on its own threads included: the frame's whole work, also not lengthened by other
+// programs), the draw calls, the triangles sent (the renderer's own count) and the
 // triangles in view (every drawn mesh tested triangle by triangle, outside the timed frames).
 // Three runs in fresh processes per track; the table shows medians. Run by hand:
 //   dotnet run -c Release --project bench/TriangleBench [-- TRACK ...]
@@ -26,11 +28,11 @@ foreach (var track in tracks)
     for (int run = 0; run < 3; run++) runs.Add(BenchRuns.Run(self, selfArgs.Concat(new[] { "--child", track }), timeoutSeconds: 300));
     double M(string name) => BenchRuns.Median(runs, name);
     Console.WriteLine($"{track}: median of three runs at {LapViews.Points} points around the lap");
-    Console.WriteLine("  point     sent  in view  sent/view  draws  frame ms  main thread ms");
+    Console.WriteLine("  point     sent  in view  sent/view  draws  frame ms  main thread ms  all threads ms");
     for (int k = 0; k < LapViews.Points; k++)
-        Console.WriteLine($"  {k,5} {M($"p{k}.sent"),8:0} {M($"p{k}.view"),8:0} {M($"p{k}.sent") / Math.Max(1, M($"p{k}.view")),10:0.00} {M($"p{k}.draws"),6:0} {M($"p{k}.ms"),9:0.0} {M($"p{k}.cpu"),15:0.0}");
+        Console.WriteLine($"  {k,5} {M($"p{k}.sent"),8:0} {M($"p{k}.view"),8:0} {M($"p{k}.sent") / Math.Max(1, M($"p{k}.view")),10:0.00} {M($"p{k}.draws"),6:0} {M($"p{k}.ms"),9:0.0} {M($"p{k}.cpu"),15:0.0} {M($"p{k}.work"),15:0.0}");
     Console.WriteLine($"  all points: sent {M("sent"):0} (median), in view {M("view"):0}, sent/view median {M("ratio"):0.00}, worst {M("ratio.max"):0.00}, {M("draws"):0} draw calls; " +
-        $"frame {M("ms"):0.0} ms median, {M("ms.p95"):0.0} ms 95th percentile ({1000 / M("ms"):0} frames a second), main thread {M("cpu"):0.0} ms a frame");
+        $"frame {M("ms"):0.0} ms median, {M("ms.p95"):0.0} ms 95th percentile ({1000 / M("ms"):0} frames a second), main thread {M("cpu"):0.0} ms a frame, all threads {M("work"):0.0} ms a frame");
 }
 return 0;
 
@@ -69,16 +71,18 @@ internal sealed class LapViews : Behaviour
     public const int Points = 16, Settle = 5, TimedFrames = 40;
     public TrackLayout Layout = null!;
     private readonly Stopwatch clock = new();
-    private double last, lastCpu;
-    private double frameMs, cpuMs;
+    private double last, lastCpu, lastWork;
+    private double frameMs, cpuMs, workMs;
 
     protected override void Update()
     {
-        double now = clock.Elapsed.TotalMilliseconds, cpu = ThreadCpuMs();
+        double now = clock.Elapsed.TotalMilliseconds, cpu = CpuMs(ThreadCpuClock), work = CpuMs(ProcessCpuClock);
         frameMs = now - last;
         cpuMs = cpu - lastCpu;
+        workMs = work - lastWork;
         last = now;
         lastCpu = cpu;
+        lastWork = work;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -87,11 +91,12 @@ internal sealed class LapViews : Behaviour
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int ClockGetTime(int clock, out TimeSpec time);
 
-    /// <summary>Processor time of the calling thread in milliseconds (Linux), NaN elsewhere.</summary>
-    private static double ThreadCpuMs()
+    private const int ProcessCpuClock = 2, ThreadCpuClock = 3;
+
+    /// <summary>Processor time of the process (all threads) or of the calling thread in milliseconds (Linux), NaN elsewhere.</summary>
+    private static double CpuMs(int which)
     {
-        const int ThreadCpuClock = 3;
-        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0) return double.NaN;
+        if (!OperatingSystem.IsLinux() || ClockGetTime(which, out var t) != 0) return double.NaN;
         return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
     }
 
@@ -111,7 +116,7 @@ internal sealed class LapViews : Behaviour
         foreach (var b in camObject.GetComponents<Behaviour>()) if (b is CarCameras or CameraLook) b.Enabled = false;
         var line = Layout.Line;
         float from = Layout.Spec.Closed ? 0f : TrackLayout.RunUp, to = Layout.Spec.Closed ? line.Length : line.Length - TrackLayout.RunOff;
-        var sent = new List<double>(); var view = new List<double>(); var ratios = new List<double>(); var frames = new List<double>(); var allDraws = new List<double>(); var cpuAll = new List<double>();
+        var sent = new List<double>(); var view = new List<double>(); var ratios = new List<double>(); var frames = new List<double>(); var allDraws = new List<double>(); var cpuAll = new List<double>(); var workAll = new List<double>();
         for (int k = 0; k < Points; k++)
         {
             var (p, i) = line.PointAt(from + (to - from) * k / (float)Points);
@@ -121,12 +126,13 @@ internal sealed class LapViews : Behaviour
             camObject.Transform.Position = ground - forward * 7f + Vector3.UnitY * 3.1f;
             camObject.Transform.LookAt(ground + forward * 3f + Vector3.UnitY);
             for (int f = 0; f < Settle; f++) yield return null;
-            var times = new List<double>(); var counts = new List<double>(); var draws = new List<double>(); var cpus = new List<double>();
+            var times = new List<double>(); var counts = new List<double>(); var draws = new List<double>(); var cpus = new List<double>(); var works = new List<double>();
             for (int f = 0; f < TimedFrames; f++)
             {
                 yield return null;
                 times.Add(frameMs);
                 cpus.Add(cpuMs);
+                works.Add(workMs);
                 counts.Add(RenderStats.TrianglesSent);
                 draws.Add(RenderStats.MeshDraws);
             }
@@ -138,8 +144,9 @@ internal sealed class LapViews : Behaviour
             BenchRuns.Figure($"p{k}.ms", ms);
             BenchRuns.Figure($"p{k}.draws", BenchRuns.Median(draws));
             BenchRuns.Figure($"p{k}.cpu", BenchRuns.Median(cpus));
+            BenchRuns.Figure($"p{k}.work", BenchRuns.Median(works));
             allDraws.Add(BenchRuns.Median(draws));
-            sent.Add(s); view.Add(inView); ratios.Add(s / Math.Max(1, inView)); frames.AddRange(times); cpuAll.AddRange(cpus);
+            sent.Add(s); view.Add(inView); ratios.Add(s / Math.Max(1, inView)); frames.AddRange(times); cpuAll.AddRange(cpus); workAll.AddRange(works);
         }
         BenchRuns.Figure("sent", BenchRuns.Median(sent));
         BenchRuns.Figure("view", BenchRuns.Median(view));
@@ -149,6 +156,7 @@ internal sealed class LapViews : Behaviour
         BenchRuns.Figure("ms", BenchRuns.Median(frames));
         BenchRuns.Figure("ms.p95", BenchRuns.Percentile(frames, 0.95));
         BenchRuns.Figure("cpu", BenchRuns.Median(cpuAll));
+        BenchRuns.Figure("work", BenchRuns.Median(workAll));
         Application.Quit();
     }
 }
