@@ -31,11 +31,11 @@ public static class CareerRace
             string.Join(", ", Opponents.Select(o => $"car {o.Model} place {o.Place} {o.Shown}"));
     }
 
-    /// <summary>The model a race car was built from (the race renames the car), known by its body's size; 0 when none fits.</summary>
+    /// <summary>The model a race car was built from (the race renames the car), known by its body mesh; 0 when none fits.</summary>
     private static int ModelOf(GameObject? car)
     {
-        if (car?.GetComponent<BoxCollider>() is not { } body) return 0;
-        var spec = Array.Find(CarSpecs.All, s => MathF.Abs(s.Length - body.Size.Z) < 0.01f && MathF.Abs(s.Width - body.Size.X) < 0.01f);
+        var body = car?.Transform.Find("MeshRoot/Mesh1")?.GameObject.GetComponent<MeshFilter>()?.Mesh;
+        var spec = body == null ? null : Array.Find(CarSpecs.All, s => ReferenceEquals(CarMeshes.Of(s).Body, body));
         return spec?.Number ?? 0;
     }
 
