@@ -16,7 +16,7 @@ public static class CarSpecs
     public static readonly CarSpec[] All =
     {
         //   no model   colour    kind                 length width roof  belt  clear  nose  tail  rearGl roofR roofF screen wheelR base  frontAxle mass  shiftUp gears      final engine arcade tyre
-        new(1,  "Zaz",  "488041", BodyKind.RearEngine, 3.73f, 1.57f, 1.37f, 0.86f, 0.20f, 0.70f, 0.78f, 0.16f, 0.34f, 0.62f, 0.73f, 0.29f, 2.16f, 1.18f, 1290f, 3700f, FourSpeed, 2.71f, 1.10f, 0.38f, 0.64f),
+        new(1,  "Zaz",  "488041", BodyKind.RearEngine, 3.73f, 1.57f, 1.37f, 0.86f, 0.20f, 0.70f, 0.78f, 0.16f, 0.34f, 0.62f, 0.73f, 0.29f, 2.16f, 1.18f, 1290f, 3700f, FourSpeed, 2.71f, 1.20f, 0.38f, 0.64f),
         new(2,  "412",  "F68900", BodyKind.Sedan,      4.25f, 1.55f, 1.48f, 0.90f, 0.20f, 0.78f, 0.84f, 0.20f, 0.32f, 0.61f, 0.70f, 0.31f, 2.40f, 1.30f, 1385f, 3840f, FourSpeed, 3.02f, 1.00f, 0.42f, 0.72f),
         new(3,  "2101", "E3D035", BodyKind.Sedan,      4.07f, 1.61f, 1.44f, 0.88f, 0.18f, 0.76f, 0.82f, 0.22f, 0.33f, 0.62f, 0.71f, 0.30f, 2.42f, 1.24f, 1335f, 4030f, FourSpeed, 2.97f, 1.00f, 0.47f, 0.76f),
         new(4,  "2106", "CC3030", BodyKind.Sedan,      4.17f, 1.61f, 1.44f, 0.89f, 0.18f, 0.78f, 0.84f, 0.22f, 0.33f, 0.62f, 0.71f, 0.30f, 2.42f, 1.28f, 1230f, 4100f, FourSpeed, 2.91f, 1.00f, 1.10f, 0.80f),
