@@ -63,7 +63,8 @@ static void Trace(int day, int car, int level, int seed)
         if (!watching && RaceSlots.Car(RaceSlots.Player) is { } player) { player.AddComponent<HitLog>(); watching = true; }
         var cars = RaceSlots.Filled.Select(s => RaceSlots.Car(s)?.GetComponent<Drivetrain>() is { } d
             ? $"{d.velo * 2.6f,4:0} g{d.gear} cp{NPC.ccp[s],2} l{NPC.lapCnt[s]}" : "-");
-        Console.WriteLine($"{t,5:0}s  " + string.Join(" | ", cars));
+        float wanted = RaceSlots.Car(RaceSlots.Player)?.GetComponent<RaceDriver>()?.Wanted ?? 0f;
+        Console.WriteLine($"{t,5:0}s  " + string.Join(" | ", cars) + $"  (player wants {Math.Min(wanted * 2.6f, 999f):0})");
     });
     Console.WriteLine(r);
 }

@@ -31,11 +31,11 @@ public static class CareerRace
             string.Join(", ", Opponents.Select(o => $"car {o.Model} place {o.Place} {o.Shown}"));
     }
 
-    /// <summary>The model a race car was built from (the race renames the car), known by its body's size; 0 when none fits.</summary>
+    /// <summary>The model a race car was built from (the race renames the car), known by its body mesh; 0 when none fits.</summary>
     private static int ModelOf(GameObject? car)
     {
-        if (car?.GetComponent<BoxCollider>() is not { } body) return 0;
-        var spec = Array.Find(CarSpecs.All, s => MathF.Abs(s.Length - body.Size.Z) < 0.01f && MathF.Abs(s.Width - body.Size.X) < 0.01f);
+        var body = car?.Transform.Find("MeshRoot/Mesh1")?.GameObject.GetComponent<MeshFilter>()?.Mesh;
+        var spec = body == null ? null : Array.Find(CarSpecs.All, s => ReferenceEquals(CarMeshes.Of(s).Body, body));
         return spec?.Number ?? 0;
     }
 
@@ -45,8 +45,11 @@ public static class CareerRace
     /// <paramref name="seed"/> fixes the opponents' models and lines (contacts between cars still make a race
     /// come out a little differently from run to run). Runs until every car has finished, or
     /// until <paramref name="afterPlayer"/> seconds after the player has, or <paramref name="maxSeconds"/>.
+    /// With <paramref name="alone"/> the opponents are lifted off the road before the start and count as
+    /// finished: the player's car drives the day by itself, and its time is the car's own pace.
     /// </summary>
-    public static Result Drive(int day, int car, int level, int seed, float maxSeconds = 420f, float afterPlayer = 90f, Action<float>? everySecond = null)
+    public static Result Drive(int day, int car, int level, int seed, float maxSeconds = 420f, float afterPlayer = 90f,
+        Action<float>? everySecond = null, bool alone = false)
     {
         StaticState.ResetAll();
         var host = new HeadlessHost(frameDelta: 0.02f);
@@ -68,6 +71,14 @@ public static class CareerRace
             var player = GameObject.Find(RaceSlots.PlayerCarName) ?? throw new InvalidOperationException("no player car in track1");
             player.AddComponent<RaceDriver>();
             int[] slots = RaceSlots.Filled;
+            if (alone)
+                foreach (int slot in slots.Where(s => s != RaceSlots.Player))
+                {
+                    if (RaceSlots.Car(slot) is not { } opponent) continue;
+                    opponent.Transform.Position += new Vector3(0f, 100f + 10f * slot, 0f);
+                    opponent.GetComponent<Rigidbody>()!.IsKinematic = true;
+                    NPC.ended[slot] = true;
+                }
             float playerDone = -1f, clock = 0f;
             while (clock < maxSeconds && !slots.All(s => NPC.ended[s]))
             {

@@ -84,6 +84,31 @@ public class VehicleTests
     }
 
     [Fact]
+    public void With_a_slip_limit_a_wheel_object_turned_hard_at_speed_corners_at_its_grip_instead_of_scrubbing_the_car_down()
+    {
+        // As an opponent steers: its front wheel objects turned far round, here 33 degrees at 25 m/s, coasting.
+        (float speed, float turned) Run(float slipLimit)
+        {
+            var (host, car) = Flat();
+            using var _ = host;
+            car.GetComponent<ArcadeHandling>()!.maxSlipAngle = slipLimit;
+            var d = car.Driver();
+            d.Throttle = 1;
+            host.RunUntil(() => car.Drive().velo > 25f, 20 * 50);
+            d.Throttle = 0;
+            foreach (var wheel in new[] { "wheelFL", "wheelFR" }) car.Transform.Find(wheel)!.LocalEulerAngles = new Vector3(0, 33, 0);
+            float yaw0 = car.Transform.EulerAngles.Y;
+            host.RunSeconds(1.5f);
+            return (car.GetComponent<Rigidbody>()!.Velocity.Length(), MathEx.DeltaAngle(yaw0, car.Transform.EulerAngles.Y));
+        }
+        var scrubbing = Run(0f);
+        var limited = Run(10f);
+        string seen = $"no limit: {scrubbing.speed:0.0} m/s after turning {scrubbing.turned:0}; limit 10: {limited.speed:0.0} m/s after {limited.turned:0}";
+        Assert.True(limited.speed > scrubbing.speed + 2f, seen);
+        Assert.True(limited.turned > 20f, seen);
+    }
+
+    [Fact]
     public void Hard_cornering_at_speed_does_not_flip_and_the_handbrake_slides_the_rear()
     {
         var (host, car) = Flat();

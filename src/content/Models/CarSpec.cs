@@ -10,7 +10,8 @@ public enum BodyKind { RearEngine, Sedan, Hatchback, Van, Jeep, Limousine }
 /// <paramref name="EngineScale"/> multiplies the torque and power of the common engine base that the race's
 /// engine factors scale: it makes the player's car of this model stronger or weaker than that base, while
 /// an opponent's engine is rewritten from the common base during a race. <paramref name="ArcadeGrip"/> is
-/// the sideways grip of the arcade handling, which only opponents drive with.
+/// the sideways grip of the arcade handling, which only opponents drive with. <paramref name="TyreGrip"/> scales
+/// the grip and the brakes of all four tyres, the player's and an opponent's alike: a dearer model's tyres hold more.
 /// </summary>
 public sealed record CarSpec(
     int Number, string Model, string DefaultColor, BodyKind Kind,
@@ -18,7 +19,7 @@ public sealed record CarSpec(
     float Nose, float Tail,
     float RearGlassBase, float RoofRear, float RoofFront, float ScreenBase,
     float WheelRadius, float Wheelbase, float FrontAxle,
-    float Mass, float ShiftUpRpm, float[] GearRatios, float FinalDrive, float EngineScale, float ArcadeGrip)
+    float Mass, float ShiftUpRpm, float[] GearRatios, float FinalDrive, float EngineScale, float ArcadeGrip, float TyreGrip)
 {
     /// <summary>Rims are painted on material 0 of cars 3, 4, 7 and 11 and on material 1 of the others.</summary>
     public int RimPaintSlot => Number is 3 or 4 or 7 or 11 ? 0 : 1;

@@ -17,11 +17,15 @@ public static class CarVehicle
     /// <summary>Suspension travel of every car's wheels, in metres.</summary>
     public const float Travel = 0.2f;
     /// <summary>Tyre grip of the front wheels (but a front-wheel drive's), and of the rear wheels and a front-wheel drive's front ones.</summary>
-    public const float SteeredGrip = 1.1f, DrivenGrip = 1.6f;
+    public const float SteeredGrip = 1.3f, DrivenGrip = 1.9f;
     /// <summary>A rear-engined car's rear tyres carry the engine: they grip this much more.</summary>
     public const float RearEngineGrip = 1.25f;
     /// <summary>Braking force of a front and of a rear wheel at full brake, in newtons per kilogram of the car.</summary>
-    public const float FrontBrake = 2.9f, RearBrake = 1.9f;
+    public const float FrontBrake = 3.4f, RearBrake = 2.2f;
+    /// <summary>Degrees of slip beyond which an opponent's hard-turned wheel pulls no further round (the arcade handling's).</summary>
+    public const float ArcadeSlip = 10f;
+    /// <summary>Share of a front-wheel drive's weight on its front wheels.</summary>
+    public const float FwdFrontWeight = 0.6f;
 
     public static void Fit(GameObject root, CarSpec s, GameObject[] wheels)
     {
@@ -43,24 +47,34 @@ public static class CarVehicle
         dynamics.surfaceMaterials[0].rollingFriction = 0.03f;
         dynamics.airDrag = 0.35f * s.Width * s.Roof / 2.2f;
         dynamics.antiRollRate = 8f * s.Mass;
-        root.AddComponent<ArcadeHandling>().lateralGrip = s.ArcadeGrip;
+        var arcade = root.AddComponent<ArcadeHandling>();
+        arcade.lateralGrip = s.ArcadeGrip;
+        arcade.maxSlipAngle = ArcadeSlip;
 
         var sound = root.AddComponent<EngineSound>();
         sound.engineClip = Resources.Load<AudioClip>(SoundLibrary.EffectsFolder + "/engine_loop");
         sound.gearShiftClip = Resources.Load<AudioClip>(SoundLibrary.EffectsFolder + "/gear_shift");
 
-        float springRate = s.Mass * 9.81f / 4f / (Travel / 2f); // rests at half travel
+        // A front-wheel drive carries its engine over the front wheels: the weight sits forward, on stiffer front springs.
+        float frontShare = 0.5f;
+        if (drivetrain.transmission == Drivetrain.Transmissions.FWD && root.GetComponent<Rigidbody>() is { } body)
+        {
+            frontShare = FwdFrontWeight;
+            var com = body.CenterOfMass;
+            body.CenterOfMass = new Vector3(com.X, com.Y, s.RearAxle + frontShare * s.Wheelbase);
+        }
         foreach (var w in wheels)
         {
             var wheel = w.AddComponent<Wheel>();
             bool front = w.Name[5] == 'F';
+            float springRate = s.Mass * 9.81f * (front ? frontShare : 1f - frontShare) / 2f / (Travel / 2f); // rests at half travel
             wheel.radius = s.WheelRadius;
             wheel.suspensionTravel = Travel;
             wheel.suspensionRate = springRate;
             wheel.bumpRate = 0.8f * MathF.Sqrt(springRate * s.Mass / 4f);
-            wheel.brakeForce = (front ? FrontBrake : RearBrake) * s.Mass;
-            wheel.grip = front && drivetrain.transmission != Drivetrain.Transmissions.FWD ? SteeredGrip
-                : !front && s.Kind == BodyKind.RearEngine ? DrivenGrip * RearEngineGrip : DrivenGrip;
+            wheel.brakeForce = (front ? FrontBrake : RearBrake) * s.TyreGrip * s.Mass;
+            wheel.grip = s.TyreGrip * (front && drivetrain.transmission != Drivetrain.Transmissions.FWD ? SteeredGrip
+                : !front && s.Kind == BodyKind.RearEngine ? DrivenGrip * RearEngineGrip : DrivenGrip);
             wheel.front = front;
             wheel.maxSteeringAngle = front ? 30f : 0f;
             wheel.handbrake = !front;

@@ -1,8 +1,10 @@
 namespace Platform;
 
 /// <summary>
-/// Forgiving handling for a car: more sideways grip, a pull that keeps the car upright, and extra
-/// downforce at speed. Switch the component off for the plain simulation.
+/// Forgiving handling for a car: more sideways grip, a pull that keeps the car upright, extra downforce
+/// at speed, and tyres that never scrub: a wheel turned further from the way it travels than
+/// <see cref="maxSlipAngle"/> pulls as if it were turned only that far, so a hard-turned wheel corners at
+/// its grip without braking the car. Switch the component off for the plain simulation.
 /// </summary>
 public sealed class ArcadeHandling : Behaviour
 {
@@ -12,4 +14,6 @@ public sealed class ArcadeHandling : Behaviour
     public float uprightStrength = 6f;
     /// <summary>Extra downforce in newtons per (unit per second)² of speed.</summary>
     public float downforce = 1.5f;
+    /// <summary>Degrees between a wheel's heading and its direction of travel beyond which its tyre pulls no further round (0: no limit).</summary>
+    public float maxSlipAngle;
 }

@@ -211,6 +211,7 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
         float invMass = 1f / rb.Mass;
         float downforce = arcade != null && arcade.IsActiveAndEnabled ? arcade.downforce * vel.LengthSquared() : 0f;
         float lateralBoost = arcade != null && arcade.IsActiveAndEnabled ? arcade.lateralGrip : 1f;
+        float slipLimit = arcade != null && arcade.IsActiveAndEnabled ? arcade.maxSlipAngle : 0f;
         int grounded = 0;
         foreach (var w in wheels) if (w.onGround) grounded++;
         bool tcs = controller?.TCS ?? false, abs = controller?.ABS ?? false;
@@ -245,6 +246,7 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             var wheelRot = w.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.steeringAngle * MathEx.Deg2Rad);
             var f = Vector3.Transform(Vector3.UnitZ, wheelRot);
             f = MathEx.SafeNormalize(f - n * Vector3.Dot(f, n));
+            if (slipLimit > 0f) f = LimitSlip(f, n, vel + Vector3.Cross(angVel, s.point - com), slipLimit);
             var side = Vector3.Cross(n, f);
             s.forward = f; s.side = side;
             s.massLong = EffectiveMass(invMass, invInertia, s.point - com, f);
@@ -319,6 +321,22 @@ public sealed class CarDynamics : Behaviour, IPhysicsStepListener
             }
             w.UpdateModel();
         }
+    }
+
+    /// <summary>
+    /// A wheel's heading on the ground plane (normal n), turned back to at most <paramref name="limit"/>
+    /// degrees from the way the wheel travels (forwards or backwards); as it is when the wheel is nearly still.
+    /// </summary>
+    private static Vector3 LimitSlip(Vector3 heading, Vector3 n, Vector3 travel, float limit)
+    {
+        travel -= n * Vector3.Dot(travel, n);
+        if (travel.LengthSquared() < 9f) return heading;
+        var way = Vector3.Normalize(travel);
+        if (Vector3.Dot(way, heading) < 0f) way = -way;
+        float slip = MathEx.SignedAngle(way, heading, n);
+        if (MathF.Abs(slip) <= limit) return heading;
+        var turned = Vector3.Transform(way, Quaternion.CreateFromAxisAngle(n, MathF.Sign(slip) * limit * MathEx.Deg2Rad));
+        return MathEx.SafeNormalize(turned - n * Vector3.Dot(turned, n));
     }
 
     /// <summary>
