@@ -109,6 +109,54 @@ public class LifecycleTests
         Assert.InRange(Time.Now, 16.6f, 16.7f);
     }
 
+    [Fact]
+    public void Each_pass_calls_its_overriders_in_creation_order_and_skips_ones_destroyed_meanwhile()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        SceneManager.Register("lc_h", s =>
+        {
+            s.Create<LateOnly>("L1").Journal = journal;
+            s.Create<UpdateAndLate>("B1").Journal = journal;
+            s.Create<Counter>("C1").OnTick = () => journal.Add("C1.Update");
+            s.Create<LateOnly>("L2").Journal = journal;
+            s.Create<UpdateAndLate>("B2").Journal = journal;
+        });
+        host.LoadScene("lc_h");
+        host.Frame();
+        Assert.Equal(new[] { "B1.Update", "C1.Update", "B2.Update", "L1.Late", "B1.Late", "L2.Late", "B2.Late" }, journal);
+
+        // B1's update destroys B2 and adds B3: B2 gets no more callbacks, B3 none before its Start.
+        journal.Clear();
+        var b1 = GameObject.Find("B1")!.GetComponent<UpdateAndLate>()!;
+        b1.OnUpdate = () =>
+        {
+            EngineObject.Destroy(GameObject.Find("B2"));
+            var b3 = new GameObject("B3").AddComponent<UpdateAndLate>();
+            b3.Journal = journal;
+            b1.OnUpdate = null;
+        };
+        host.Frame();
+        Assert.Equal(new[] { "B1.Update", "C1.Update", "L1.Late", "B1.Late", "L2.Late" }, journal);
+        journal.Clear();
+        host.Frame();
+        Assert.Equal(new[] { "B1.Update", "C1.Update", "B3.Update", "L1.Late", "B1.Late", "L2.Late", "B3.Late" }, journal);
+    }
+
+    private sealed class LateOnly : Behaviour
+    {
+        public List<string> Journal = new();
+        protected internal override void LateUpdate() => Journal.Add($"{GameObject.Name}.Late");
+    }
+
+    private sealed class UpdateAndLate : Behaviour
+    {
+        public List<string> Journal = new();
+        public Action? OnUpdate;
+        protected internal override void Update() { Journal.Add($"{GameObject.Name}.Update"); OnUpdate?.Invoke(); }
+        protected internal override void LateUpdate() => Journal.Add($"{GameObject.Name}.Late");
+    }
+
     private sealed class Counter : Behaviour
     {
         public Action? OnTick;

@@ -40,6 +40,23 @@ public class RenderCameraTests
         Assert.True(cam.WorldToScreenPoint(ahead).X < Screen.Width / 2f);
     }
 
+    // An edge blur keeping all of the sharp image leaves the picture as it is and its pass is skipped;
+    // any blur at all, and every other effect, is drawn.
+    [Theory]
+    [InlineData(PostEffect.EdgeBlur, null, true)]
+    [InlineData(PostEffect.EdgeBlur, 1f, true)]
+    [InlineData(PostEffect.EdgeBlur, 1.5f, true)]
+    [InlineData(PostEffect.EdgeBlur, 0.999f, false)]
+    [InlineData(PostEffect.EdgeBlur, 0.2f, false)]
+    [InlineData(PostEffect.ColorGrade, 1f, false)]
+    [InlineData(PostEffect.Glitch, 1f, false)]
+    public void A_post_effect_is_skipped_only_when_it_changes_no_pixel(string shader, float? accumOrig, bool skipped)
+    {
+        var effect = new PostEffect(shader);
+        if (accumOrig is { } a) effect.SetFloat("_AccumOrig", a);
+        Assert.Equal(skipped, PostEffectPass.ChangesNothing(effect));
+    }
+
     [Theory]
     [InlineData(false, 640f, 360f)]
     [InlineData(false, 10f, 700f)]

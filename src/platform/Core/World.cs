@@ -10,6 +10,9 @@ internal static class World
 
     private static readonly List<GameObject> objects = new();
     private static readonly List<Behaviour> behaviours = new();
+    // Per phase, the behaviours whose type overrides that phase's callback, in the order of `behaviours`:
+    // a pass copies and walks only those, not every behaviour of the scene.
+    private static readonly List<Behaviour>[] byPhase = [new(), new(), new(), new()];
     private static readonly List<Behaviour> pendingStart = new();
     private static readonly List<Behaviour> batchPending = new();
     private static readonly List<(EngineObject target, double at)> delayedDestroys = new();
@@ -55,6 +58,8 @@ internal static class World
         {
             b.phaseMask = Overrides.MaskOf(b.GetType());
             behaviours.Add(b);
+            for (int p = 0; p < byPhase.Length; p++)
+                if ((b.phaseMask & (1 << p)) != 0) byPhase[p].Add(b);
             if (batchDepth > 0) batchPending.Add(b);
             else Activate(b);
         }
@@ -145,11 +150,11 @@ internal static class World
     /// <summary>Calls one per-frame callback on every active, enabled behaviour that overrides it.</summary>
     public static void Dispatch(Phase phase)
     {
-        int n = snapshot.Take(behaviours);
+        int n = snapshot.Take(byPhase[(int)phase]);
         for (int i = 0; i < n; i++)
         {
             var b = snapshot.Read(i);
-            if (!b.started || !b.enableNotified || b.IsDestroyed || (b.phaseMask & (1 << (int)phase)) == 0) continue;
+            if (!b.started || !b.enableNotified || b.IsDestroyed) continue;
             try
             {
                 switch (phase)
@@ -220,11 +225,19 @@ internal static class World
             if (b.awoken) Safe(b.OnDestroy);
             Routines.StopAll(b);
             Routines.CancelInvoke(b, null);
-            behaviours.Remove(b);
+            Forget(b);
         }
         c.OnDetached();
         c.IsDestroyed = true;
         c.GameObject.components.Remove(c);
+    }
+
+    /// <summary>Takes a destroyed behaviour off the lists the passes walk.</summary>
+    private static void Forget(Behaviour b)
+    {
+        behaviours.Remove(b);
+        for (int p = 0; p < byPhase.Length; p++)
+            if ((b.phaseMask & (1 << p)) != 0) byPhase[p].Remove(b);
     }
 
     private static void DestroyObject(GameObject go)
@@ -248,7 +261,7 @@ internal static class World
                 {
                     Routines.StopAll(b);
                     Routines.CancelInvoke(b, null);
-                    behaviours.Remove(b);
+                    Forget(b);
                 }
                 c.OnDetached();
                 c.IsDestroyed = true;
@@ -338,6 +351,7 @@ internal static class World
         foreach (var o in objects) { foreach (var c in o.components) { c.IsDestroyed = true; try { c.OnDetached(); } catch { } } o.IsDestroyed = true; }
         objects.Clear();
         behaviours.Clear();
+        foreach (var list in byPhase) list.Clear();
         pendingStart.Clear();
         batchPending.Clear();
         delayedDestroys.Clear();

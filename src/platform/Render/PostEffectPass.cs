@@ -34,9 +34,20 @@ internal sealed class PostEffectPass
     {
         int last = -1;
         for (int i = 0; i < camera.PostEffects.Count; i++)
-            if (camera.PostEffects[i].Enabled && !ShaderFor(camera.PostEffects[i]).Failed) last = i;
+            if (Runs(camera.PostEffects[i])) last = i;
         return last;
     }
+
+    /// <summary>Whether an effect is drawn this frame: enabled, its shader works and it would change the image.</summary>
+    private bool Runs(PostEffect effect) => effect.Enabled && !ShaderFor(effect).Failed && !ChangesNothing(effect);
+
+    /// <summary>
+    /// A built-in effect whose settings leave every pixel as it is, so that its pass is skipped and the effect
+    /// before it (or the scene) draws straight into the target: an edge blur that keeps all of the sharp image
+    /// (a camera standing or driving slowly) writes each sharp pixel unchanged and opaque.
+    /// </summary>
+    internal static bool ChangesNothing(PostEffect effect) =>
+        effect.Shader == PostEffect.EdgeBlur && effect.GetFloat("_AccumOrig", 1f) >= 1f;
 
     /// <summary>Binds the camera's scratch image for drawing the scene into (the caller ends texture mode).</summary>
     public void Begin(Camera camera, int w, int h)
@@ -52,7 +63,7 @@ internal sealed class PostEffectPass
         for (int i = 0; i <= last; i++)
         {
             var effect = camera.PostEffects[i];
-            if (!effect.Enabled || ShaderFor(effect).Failed) continue;
+            if (!Runs(effect)) continue;
             bool toFinal = i == last;
             if (!toFinal) Raylib.BeginTextureMode(s.B);
             else if (final is { } f) Raylib.BeginTextureMode(f);
