@@ -86,6 +86,7 @@ internal sealed class PostEffectPass
         // The scene image holds its rows from the bottom: flip while drawing.
         Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        RenderStats.PostPass();
     }
 
     private static int Location(PostShader ps, string name)

@@ -12,7 +12,12 @@ public static class RenderStats
     /// <summary>Draw calls of meshes (one per sub-mesh) in the last frame.</summary>
     public static int MeshDraws { get; private set; }
 
-    internal static void BeginFrame() { TrianglesSent = 0; MeshDraws = 0; }
+    /// <summary>Full-screen post-effect passes drawn in the last frame.</summary>
+    public static int PostPasses { get; private set; }
+
+    internal static void BeginFrame() { TrianglesSent = 0; MeshDraws = 0; PostPasses = 0; }
+
+    internal static void PostPass() => PostPasses++;
 
     internal static void Sent(int triangles) { TrianglesSent += triangles; MeshDraws++; }
 
