@@ -57,6 +57,48 @@ public class RenderCameraTests
         Assert.Equal(skipped, PostEffectPass.ChangesNothing(effect));
     }
 
+    // Which full-screen passes a camera's effect chain draws. Effects: G colour grade, B edge blur of a
+    // moving camera, b edge blur that keeps all of the sharp image (skipped), X glitch, x glitch switched
+    // off, C a shader of the game's own. Passes: an effect's index, or two indices joined by "+" for a
+    // blur and a grade drawn as one pass.
+    [Theory]
+    [InlineData("G B", 1, "0+1")]
+    [InlineData("B G", 1, "0+1")]
+    [InlineData("G b", 1, "0")]
+    [InlineData("b G", 1, "1")]
+    [InlineData("G B", 0, "0")]
+    [InlineData("X G", 1, "0 1")]
+    [InlineData("G X B", 2, "0 1 2")]
+    [InlineData("G x B", 2, "0+2")]
+    [InlineData("G b B", 2, "0+2")]
+    [InlineData("B B G", 2, "0 1+2")]
+    [InlineData("G B G", 2, "0+1 2")]
+    [InlineData("B G B G", 3, "0+1 2+3")]
+    [InlineData("C G", 1, "0 1")]
+    [InlineData("B C", 1, "0 1")]
+    [InlineData("x b", 1, "")]
+    public void Adjacent_blur_and_grade_share_one_pass_and_effects_that_change_nothing_are_left_out(string chain, int last, string passes)
+    {
+        var effects = chain.Split(' ').Select(MakeEffect).ToList();
+        var steps = new List<PostEffectPass.Step>();
+        PostEffectPass.Plan(effects, last, e => e.Enabled && !PostEffectPass.ChangesNothing(e), steps);
+        Assert.Equal(passes, string.Join(' ', steps.Select(s => s.Fused ? $"{s.First}+{s.Second}" : $"{s.First}")));
+    }
+
+    private static PostEffect MakeEffect(string code)
+    {
+        var effect = new PostEffect(code switch
+        {
+            "G" => PostEffect.ColorGrade,
+            "B" or "b" => PostEffect.EdgeBlur,
+            "X" or "x" => PostEffect.Glitch,
+            _ => "#version 330\nout vec4 finalColor;\nvoid main() { finalColor = vec4(1.0); }",
+        });
+        if (code == "B") effect.SetFloat("_AccumOrig", 0.36f);
+        if (code == "x") effect.Enabled = false;
+        return effect;
+    }
+
     [Theory]
     [InlineData(false, 640f, 360f)]
     [InlineData(false, 10f, 700f)]

@@ -7,7 +7,9 @@ namespace Platform;
 /// <summary>
 /// Runs a camera's post effects: the camera draws into a scratch image of its viewport's size, each effect
 /// draws that image through its shader into the other scratch image, and the last effect draws into the
-/// camera's target (the window or its target texture). Shaders are compiled once per source and keyword set.
+/// camera's target (the window or its target texture). An edge blur and a colour grade that run one right
+/// after the other (in either order) are drawn as one pass of a shader that does both, so that the image
+/// between them is neither written nor read. Shaders are compiled once per source and keyword set.
 /// </summary>
 internal sealed class PostEffectPass
 {
@@ -28,6 +30,47 @@ internal sealed class PostEffectPass
     // Held weakly: the effects of an old scene's cameras drop out when nothing else holds them.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<PostEffect, Variant> variants = new();
     private readonly List<Camera> stale = new();
+
+    /// <summary>The shader of two fused effects, remembered on the first of them.</summary>
+    private sealed class FusedVariant { public required PostEffect Second; public required PostShader Shader; public int FirstVersion, SecondVersion; }
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<PostEffect, FusedVariant> fusedVariants = new();
+    private readonly List<Step> steps = new();
+    private readonly Func<PostEffect, bool> runs;
+
+    public PostEffectPass() { runs = Runs; }
+
+    /// <summary>One full-screen pass: an effect, or two effects (by index) drawn as one.</summary>
+    internal readonly record struct Step(int First, int Second = -1)
+    {
+        public bool Fused => Second >= 0;
+        public int Last => Fused ? Second : First;
+    }
+
+    /// <summary>
+    /// The passes that draw the effects up to index last: one per effect that runs, except that a built-in
+    /// edge blur and colour grade that run one right after the other (effects that do not run between them
+    /// change nothing) share a pass.
+    /// </summary>
+    internal static void Plan(IReadOnlyList<PostEffect> effects, int last, Func<PostEffect, bool> runs, List<Step> into)
+    {
+        into.Clear();
+        for (int i = 0; i <= last; i++)
+        {
+            if (!runs(effects[i])) continue;
+            int next = i + 1;
+            while (next <= last && !runs(effects[next])) next++;
+            if (next <= last && FusedSource(effects[i], effects[next]) != null) { into.Add(new Step(i, next)); i = next; }
+            else into.Add(new Step(i));
+        }
+    }
+
+    /// <summary>The one-pass program of two built-in effects drawn one after the other, or null when they are not fused.</summary>
+    internal static string? FusedSource(PostEffect first, PostEffect second) => (first.Shader, second.Shader) switch
+    {
+        (PostEffect.EdgeBlur, PostEffect.ColorGrade) => ShaderSources.EdgeBlurThenColorGradeFragment,
+        (PostEffect.ColorGrade, PostEffect.EdgeBlur) => ShaderSources.ColorGradeThenEdgeBlurFragment,
+        _ => null,
+    };
 
     /// <summary>Index of the camera's last enabled effect whose shader works; -1 when it has none.</summary>
     public int LastUsable(Camera camera)
@@ -60,33 +103,53 @@ internal sealed class PostEffectPass
     {
         var s = scratch[camera];
         int w = s.Width, h = s.Height;
-        for (int i = 0; i <= last; i++)
+        Plan(camera.PostEffects, last, runs, steps);
+        for (int k = 0; k < steps.Count; k++)
         {
-            var effect = camera.PostEffects[i];
-            if (!Runs(effect)) continue;
-            bool toFinal = i == last;
-            if (!toFinal) Raylib.BeginTextureMode(s.B);
-            else if (final is { } f) Raylib.BeginTextureMode(f);
-            Draw(effect, s.A.Texture, toFinal ? pixel : new Rect(0, 0, w, h), w, h);
-            if (!toFinal || final != null) Raylib.EndTextureMode();
-            if (!toFinal) (s.A, s.B) = (s.B, s.A);
+            var step = steps[k];
+            var first = camera.PostEffects[step.First];
+            var second = step.Fused ? camera.PostEffects[step.Second] : null;
+            var fused = second != null ? FusedShaderFor(first, second) : null;
+            if (second != null && fused == null)
+            {
+                // The one-pass program did not compile: both effects are drawn on their own.
+                Pass(s, ShaderFor(first), first, null, false, final, pixel, w, h);
+                Pass(s, ShaderFor(second), second, null, k == steps.Count - 1, final, pixel, w, h);
+                continue;
+            }
+            Pass(s, fused ?? ShaderFor(first), first, second, k == steps.Count - 1, final, pixel, w, h);
         }
     }
 
-    private void Draw(PostEffect effect, RlTexture source, Rect dest, int w, int h)
+    /// <summary>Draws the scratch image through a shader with the effects' settings into the other scratch image, or into the final target.</summary>
+    private void Pass(Scratch s, PostShader ps, PostEffect effect, PostEffect? also, bool toFinal, RenderTexture2D? final, Rect pixel, int w, int h)
     {
-        var ps = ShaderFor(effect);
+        if (!toFinal) Raylib.BeginTextureMode(s.B);
+        else if (final is { } f) Raylib.BeginTextureMode(f);
+        Draw(ps, effect, also, s.A.Texture, toFinal ? pixel : new Rect(0, 0, w, h), w, h);
+        if (!toFinal || final != null) Raylib.EndTextureMode();
+        if (!toFinal) (s.A, s.B) = (s.B, s.A);
+    }
+
+    private void Draw(PostShader ps, PostEffect effect, PostEffect? also, RlTexture source, Rect dest, int w, int h)
+    {
         Raylib.BeginShaderMode(ps.Shader);
         Raylib.SetShaderValue(ps.Shader, ps.TimeLoc, Time.Realtime, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(ps.Shader, ps.ResolutionLoc, new Vector2(w, h), ShaderUniformDataType.Vec2);
-        foreach (var kv in effect.Floats)
-            if (Location(ps, kv.Key) is var loc and >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Float);
-        foreach (var kv in effect.Vectors)
-            if (Location(ps, kv.Key) is var loc and >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Vec4);
+        SetValues(ps, effect);
+        if (also != null) SetValues(ps, also);
         // The scene image holds its rows from the bottom: flip while drawing.
         Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         RenderStats.PostPass();
+    }
+
+    private static void SetValues(PostShader ps, PostEffect effect)
+    {
+        foreach (var kv in effect.Floats)
+            if (Location(ps, kv.Key) is var loc and >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Float);
+        foreach (var kv in effect.Vectors)
+            if (Location(ps, kv.Key) is var loc and >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Vec4);
     }
 
     private static int Location(PostShader ps, string name)
@@ -106,26 +169,46 @@ internal sealed class PostEffectPass
             PostEffect.EdgeBlur => ShaderSources.EdgeBlurFragment,
             _ => effect.Shader,
         };
-        if (effect.Keywords.Count > 0)
-        {
-            int line = source.IndexOf('\n');
-            var defines = string.Concat(effect.Keywords.Select(k => "#define " + k + "\n"));
-            if (line >= 0) source = source[..(line + 1)] + defines + source[(line + 1)..];
-        }
-        if (!shaders.TryGetValue(source, out var ps))
-        {
-            ps = new PostShader { Shader = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, source) };
-            if (ps.Shader.Id == 0 || ps.Shader.Id == Rlgl.GetShaderIdDefault() || !source.Contains("void main"))
-            {
-                ps.Failed = true;
-                var shown = effect.Shader.Length > 40 ? effect.Shader[..40] + "..." : effect.Shader;
-                Log.Error($"Post effect shader '{shown}' did not compile: the effect is skipped");
-            }
-            ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
-            ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
-            shaders[source] = ps;
-        }
+        var ps = Compile(WithKeywords(source, effect.Keywords), effect.Shader);
         variants.AddOrUpdate(effect, new Variant { Shader = ps, Version = effect.KeywordVersion });
+        return ps;
+    }
+
+    /// <summary>The compiled one-pass program of two fused effects with the keywords of both; null when it does not compile.</summary>
+    private PostShader? FusedShaderFor(PostEffect first, PostEffect second)
+    {
+        if (!fusedVariants.TryGetValue(first, out var v) || v.Second != second || v.FirstVersion != first.KeywordVersion || v.SecondVersion != second.KeywordVersion)
+        {
+            var source = WithKeywords(FusedSource(first, second)!, first.Keywords.Union(second.Keywords, StringComparer.Ordinal).ToList());
+            v = new FusedVariant { Second = second, Shader = Compile(source, first.Shader + " with " + second.Shader, "the two are drawn one after the other"), FirstVersion = first.KeywordVersion, SecondVersion = second.KeywordVersion };
+            fusedVariants.AddOrUpdate(first, v);
+        }
+        return v.Shader.Failed ? null : v.Shader;
+    }
+
+    /// <summary>The source with a "#define" line per keyword after its first (version) line.</summary>
+    private static string WithKeywords(string source, IReadOnlyCollection<string> keywords)
+    {
+        if (keywords.Count == 0) return source;
+        int line = source.IndexOf('\n');
+        var defines = string.Concat(keywords.Select(k => "#define " + k + "\n"));
+        return line >= 0 ? source[..(line + 1)] + defines + source[(line + 1)..] : source;
+    }
+
+    /// <summary>The program of a fragment source, compiled on first use; a failed one is logged once and marked.</summary>
+    private PostShader Compile(string source, string name, string fallback = "the effect is skipped")
+    {
+        if (shaders.TryGetValue(source, out var ps)) return ps;
+        ps = new PostShader { Shader = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, source) };
+        if (ps.Shader.Id == 0 || ps.Shader.Id == Rlgl.GetShaderIdDefault() || !source.Contains("void main"))
+        {
+            ps.Failed = true;
+            var shown = name.Length > 40 ? name[..40] + "..." : name;
+            Log.Error($"Post effect shader '{shown}' did not compile: {fallback}");
+        }
+        ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
+        ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
+        shaders[source] = ps;
         return ps;
     }
 
@@ -148,7 +231,7 @@ internal sealed class PostEffectPass
     }
 
     /// <summary>Forgets which effects were seen (the engine was reset); compiled shaders stay.</summary>
-    public void Forget() => variants.Clear();
+    public void Forget() { variants.Clear(); fusedVariants.Clear(); }
 
     public void Release()
     {
@@ -157,6 +240,7 @@ internal sealed class PostEffectPass
         foreach (var ps in shaders.Values) if (!ps.Failed) Raylib.UnloadShader(ps.Shader);
         shaders.Clear();
         variants.Clear();
+        fusedVariants.Clear();
     }
 
     private static void Unload(Scratch s)

@@ -108,10 +108,21 @@ internal static class ShaderSources
         }
         """;
 
-    public const string ColorGradeFragment = """
+    // The colour grade and the edge blur are written as functions, so that a camera that runs one right after
+    // the other can draw both in one pass (see PostEffectPass): the image between them is then neither written
+    // nor read again. Each program below is one or both of them over the source image.
+
+    private const string PostHeader = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        uniform vec2 resolution;
+        out vec4 finalColor;
+
+        """;
+
+    /// <summary>colorGrade(c, uv): brightness, contrast, saturation, tint and vignette of colour c at image point uv.</summary>
+    private const string ColorGradeFunction = """
         uniform float _Brightness = 1.0;
         uniform float _Contrast = 1.0;
         uniform float _Saturation = 1.0;
@@ -119,45 +130,76 @@ internal static class ShaderSources
         uniform float _TintR = 1.0;
         uniform float _TintG = 1.0;
         uniform float _TintB = 1.0;
-        out vec4 finalColor;
-        void main()
+        vec3 colorGrade(vec3 c, vec2 uv)
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb * _Brightness;
+            c *= _Brightness;
             c = (c - 0.5) * _Contrast + 0.5;
             float grey = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(grey), c, _Saturation) * vec3(_TintR, _TintG, _TintB);
-            float d = distance(fragTexCoord, vec2(0.5));
+            float d = distance(uv, vec2(0.5));
             c *= 1.0 - _Vignette * smoothstep(0.3, 0.75, d);
-            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+            return clamp(c, 0.0, 1.0);
         }
+
         """;
 
-    public const string EdgeBlurFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 resolution;
+    /// <summary>
+    /// edgeBlur(uv): eight taps of the image (read through tap(uv)) from uv toward the centre, mixed into the
+    /// sharp one by the blur amount there. The first tap is the sharp one; where the amount is 0 (inside the
+    /// start radius, or no blur at all) the other seven would read it again and are not taken.
+    /// </summary>
+    private const string EdgeBlurFunction = """
         uniform float _AccumOrig = 1.0;
         uniform vec4 _CenterPos = vec4(0.0);
         uniform float _TransitionCurve = 1.0;
-        out vec4 finalColor;
-        void main()
+        vec3 edgeBlur(vec2 uv)
         {
-            vec2 pixel = fragTexCoord * resolution;
+            vec2 pixel = uv * resolution;
             vec2 centre = _CenterPos.xy == vec2(0.0) ? resolution * 0.5 : _CenterPos.xy;
             float ramp = clamp(distance(pixel, centre) * _CenterPos.z - _CenterPos.w, 0.0, 1.0);
             ramp = pow(ramp, max(_TransitionCurve, 0.01));
-            vec2 toCentre = (centre / resolution - fragTexCoord) * 0.06 * ramp;
-            vec4 blurred = vec4(0.0);
-            for (int i = 0; i < 8; i++) blurred += texture(texture0, fragTexCoord + toCentre * float(i) / 7.0);
-            blurred /= 8.0;
-            vec4 sharp = texture(texture0, fragTexCoord);
+            vec2 toCentre = (centre / resolution - uv) * 0.06 * ramp;
             float amount = ramp * (1.0 - clamp(_AccumOrig, 0.0, 1.0));
+            vec3 sharp = tap(uv);
         #ifdef MOTIONBLUREDGE_DEBUG
-            finalColor = vec4(mix(sharp.rgb, vec3(1.0, 0.0, 0.0), amount), 1.0);
+            return mix(sharp, vec3(1.0, 0.0, 0.0), amount);
         #else
-            finalColor = vec4(mix(sharp.rgb, blurred.rgb, amount), 1.0);
+            int taps = amount > 0.0 ? 8 : 1;
+            vec3 blurred = sharp;
+            for (int i = 1; i < taps; i++) blurred += tap(uv + toCentre * float(i) / 7.0);
+            blurred /= float(taps);
+            return mix(sharp, blurred, amount);
         #endif
         }
+
+        """;
+
+    private const string PlainTap = """
+        vec3 tap(vec2 uv) { return texture(texture0, uv).rgb; }
+
+        """;
+
+    /// <summary>The blur's taps read the graded image: each texel graded as the grade pass would have drawn it.</summary>
+    private const string GradedTap = """
+        vec3 tap(vec2 uv) { return colorGrade(texture(texture0, uv).rgb, uv); }
+
+        """;
+
+    public const string ColorGradeFragment = PostHeader + ColorGradeFunction + """
+        void main() { finalColor = vec4(colorGrade(texture(texture0, fragTexCoord).rgb, fragTexCoord), 1.0); }
+        """;
+
+    public const string EdgeBlurFragment = PostHeader + PlainTap + EdgeBlurFunction + """
+        void main() { finalColor = vec4(edgeBlur(fragTexCoord), 1.0); }
+        """;
+
+    /// <summary>The edge blur, then the colour grade of its result, in one pass.</summary>
+    public const string EdgeBlurThenColorGradeFragment = PostHeader + PlainTap + EdgeBlurFunction + ColorGradeFunction + """
+        void main() { finalColor = vec4(colorGrade(edgeBlur(fragTexCoord), fragTexCoord), 1.0); }
+        """;
+
+    /// <summary>The colour grade, then the edge blur of the graded image, in one pass.</summary>
+    public const string ColorGradeThenEdgeBlurFragment = PostHeader + ColorGradeFunction + GradedTap + EdgeBlurFunction + """
+        void main() { finalColor = vec4(edgeBlur(fragTexCoord), 1.0); }
         """;
 }
