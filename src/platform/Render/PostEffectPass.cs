@@ -72,6 +72,9 @@ internal sealed class PostEffectPass
         _ => null,
     };
 
+    /// <summary>Built-in effects write every pixel opaque: their passes need no blending with what lies beneath.</summary>
+    private static bool BuiltIn(PostEffect effect) => effect.Shader is PostEffect.Glitch or PostEffect.ColorGrade or PostEffect.EdgeBlur;
+
     /// <summary>Index of the camera's last enabled effect whose shader works; -1 when it has none.</summary>
     public int LastUsable(Camera camera)
     {
@@ -138,8 +141,12 @@ internal sealed class PostEffectPass
         Raylib.SetShaderValue(ps.Shader, ps.ResolutionLoc, new Vector2(w, h), ShaderUniformDataType.Vec2);
         SetValues(ps, effect);
         if (also != null) SetValues(ps, also);
+        // An opaque pass replaces what lies beneath: blending would read the target only to keep none of it.
+        bool opaque = BuiltIn(effect) && (also == null || BuiltIn(also));
+        if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
         // The scene image holds its rows from the bottom: flip while drawing.
         Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
         Raylib.EndShaderMode();
         RenderStats.PostPass();
     }
