@@ -43,7 +43,6 @@ internal sealed class PostEffectPass
     internal readonly record struct Step(int First, int Second = -1)
     {
         public bool Fused => Second >= 0;
-        public int Last => Fused ? Second : First;
     }
 
     /// <summary>
