@@ -21,6 +21,8 @@ internal sealed class PostEffectPass
         public bool Failed;
         public int TimeLoc, ResolutionLoc;
         public readonly Dictionary<string, int> Locations = new();
+        /// <summary>The settings the source starts with a value, put back where the drawn effects do not set them.</summary>
+        public UniformDefaults.Default[] Defaults = [];
     }
 
     private readonly Dictionary<Camera, Scratch> scratch = new(ReferenceEqualityComparer.Instance);
@@ -138,6 +140,7 @@ internal sealed class PostEffectPass
         Raylib.BeginShaderMode(ps.Shader);
         Raylib.SetShaderValue(ps.Shader, ps.TimeLoc, Time.Realtime, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(ps.Shader, ps.ResolutionLoc, new Vector2(w, h), ShaderUniformDataType.Vec2);
+        ResetUnset(ps, effect, also);
         SetValues(ps, effect);
         if (also != null) SetValues(ps, also);
         // An opaque pass replaces what lies beneath: blending would read the target only to keep none of it.
@@ -156,6 +159,17 @@ internal sealed class PostEffectPass
             if (Location(ps, kv.Key) is var loc and >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Float);
         foreach (var kv in effect.Vectors)
             if (Location(ps, kv.Key) is var loc and >= 0) Raylib.SetShaderValue(ps.Shader, loc, kv.Value, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Puts the settings neither effect sets back to the source's starting values (the program may be shared with other effects).</summary>
+    private static void ResetUnset(PostShader ps, PostEffect effect, PostEffect? also)
+    {
+        foreach (ref readonly var d in ps.Defaults.AsSpan())
+        {
+            if (!UniformDefaults.Unset(d, effect, also) || Location(ps, d.Name) is not (var loc and >= 0)) continue;
+            if (d.IsVector) Raylib.SetShaderValue(ps.Shader, loc, d.Value, ShaderUniformDataType.Vec4);
+            else Raylib.SetShaderValue(ps.Shader, loc, d.Value.X, ShaderUniformDataType.Float);
+        }
     }
 
     private static int Location(PostShader ps, string name)
@@ -214,6 +228,7 @@ internal sealed class PostEffectPass
         }
         ps.TimeLoc = Raylib.GetShaderLocation(ps.Shader, "time");
         ps.ResolutionLoc = Raylib.GetShaderLocation(ps.Shader, "resolution");
+        ps.Defaults = UniformDefaults.Parse(source);
         shaders[source] = ps;
         return ps;
     }
